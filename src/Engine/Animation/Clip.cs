@@ -1,0 +1,102 @@
+namespace GlimmerTide.Engine;
+
+/// <summary>A number at a moment of a clip, and the ease that leads to it: <c>(0.3f, 1.2f, Ease.OutBack)</c>.</summary>
+public readonly record struct Key(float Time, float Value, Ease? Ease = null)
+{
+    public static implicit operator Key((float Time, float Value) key) => new(key.Time, key.Value);
+
+    public static implicit operator Key((float Time, float Value, Ease Ease) key) => new(key.Time, key.Value, key.Ease);
+}
+
+/// <summary>A pair of numbers at a moment of a clip: <c>(time, x, y)</c>, with an optional ease.</summary>
+public readonly record struct PointKey(float Time, float X, float Y, Ease? Ease = null)
+{
+    public static implicit operator PointKey((float Time, float X, float Y) key) => new(key.Time, key.X, key.Y);
+
+    public static implicit operator PointKey((float Time, float X, float Y, Ease Ease) key) =>
+        new(key.Time, key.X, key.Y, key.Ease);
+}
+
+/// <summary>A named animation of given nodes, with events. Keys without an ease are joined smoothly.</summary>
+public sealed class Clip(string name, float length)
+{
+    readonly List<Action<float>> tracks = [];
+
+    public string Name { get; } = name;
+    public float Length { get; } = length;
+    public bool Loops { get; private set; }
+
+    /// <summary>The clip that follows when this one ends.</summary>
+    public string? Next { get; private set; }
+
+    internal List<(float Time, Action Call)> Events { get; } = [];
+
+    public Clip Looping()
+    {
+        Loops = true;
+        return this;
+    }
+
+    public Clip Then(string next)
+    {
+        Next = next;
+        return this;
+    }
+
+    /// <summary>An event. Unlike the tracks, events also happen when nobody watches.</summary>
+    public Clip At(float time, Action call)
+    {
+        Events.Insert(Events.FindLastIndex(other => other.Time <= time) + 1, (time, call));
+        return this;
+    }
+
+    /// <summary>A track that poses anything from the clip's time.</summary>
+    public Clip Track(Action<float> pose)
+    {
+        tracks.Add(pose);
+        return this;
+    }
+
+    public Clip Track(Action<float> write, params Key[] keys) => Track(time => write(ValueAt(keys, time)));
+
+    public Clip Move(Piece piece, params PointKey[] keys) => Track(point => piece.Node.Position = point, keys);
+
+    public Clip Stretch(Piece piece, params PointKey[] keys) => Track(point => piece.Node.Scale = point, keys);
+
+    public Clip Scale(Piece piece, params Key[] keys) => Track(value => piece.Node.Scale = new Vector2(value), keys);
+
+    public Clip Turn(Piece piece, params Key[] keys) => Track(value => piece.Node.Rotation = value, keys);
+
+    public Clip Fade(Piece piece, params Key[] keys) => Track(value => piece.Node.Alpha = value, keys);
+
+    /// <summary>Turns at an even speed through an angle over the whole clip.</summary>
+    public Clip Spin(Piece piece, float degrees) => Turn(piece, (0, 0), (Length, degrees, Ease.Linear));
+
+    /// <summary>Shows a piece between two moments only.</summary>
+    public Clip Show(Piece piece, float from, float to = float.PositiveInfinity) =>
+        Track(time => piece.Node.Active = time >= from && time < to);
+
+    internal void Pose(float time)
+    {
+        foreach (var track in tracks)
+            track(time);
+    }
+
+    static float ValueAt(Key[] keys, float time)
+    {
+        var next = 0;
+        while (next < keys.Length && keys[next].Time <= time)
+            next++;
+        if (next == 0 || next == keys.Length)
+            return keys[Math.Max(next - 1, 0)].Value;
+        var (from, to) = (keys[next - 1], keys[next]);
+        return float.Lerp(from.Value, to.Value, (to.Ease ?? Ease.InOutSine)[(time - from.Time) / (to.Time - from.Time)]);
+    }
+
+    Clip Track(Action<Vector2> write, PointKey[] keys)
+    {
+        var xs = Array.ConvertAll(keys, key => new Key(key.Time, key.X, key.Ease));
+        var ys = Array.ConvertAll(keys, key => new Key(key.Time, key.Y, key.Ease));
+        return Track(time => write(new Vector2(ValueAt(xs, time), ValueAt(ys, time))));
+    }
+}

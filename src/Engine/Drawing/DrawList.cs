@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+
+namespace GlimmerTide.Engine;
+
+/// <summary>A world flattened into quads, from the back to the front.</summary>
+public sealed class DrawList
+{
+    const int IndexBits = 20;
+
+    readonly List<Quad> gathered = [];
+    readonly List<long> keys = [];
+    readonly List<Quad> sorted = [];
+    Box screen;
+    long rank;
+    Blend blend;
+    Placement placement;
+
+    public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(sorted);
+
+    /// <summary>Where the graphic that is drawing itself stands.</summary>
+    public ref readonly Placement Placement => ref placement;
+
+    /// <summary>Lists what the world shows now. False when that is just what it showed the last time.</summary>
+    public bool Refresh(World world)
+    {
+        world.Enter();
+        gathered.Clear();
+        keys.Clear();
+        screen = new Box(Vector2.Zero, world.Screen.Size);
+        Gather(world.Scene, Placement.Root);
+        Gather(world.Lasting, Placement.Root);
+        keys.Sort();
+        var hasChanged = sorted.Count != keys.Count;
+        CollectionsMarshal.SetCount(sorted, keys.Count);
+        for (var index = 0; index < keys.Count; index++)
+        {
+            var quad = gathered[(int)(keys[index] & ((1 << IndexBits) - 1))];
+            hasChanged = hasChanged || sorted[index] != quad;
+            sorted[index] = quad;
+        }
+        return hasChanged;
+    }
+
+    /// <summary>Draws a part of a sprite, given as fractions of it, into a rectangle of the node.</summary>
+    public void Add(Sprite sprite, Box area, Box part, Color color) => Add(sprite, area, part, color, Matrix3x2.Identity);
+
+    public void Add(Sprite sprite, Box area, Box part, Color color, in Matrix3x2 toNode)
+    {
+        var transform = toNode;
+        Add(new Quad(sprite.Texture, At(Edge.BottomLeft), At(Edge.BottomRight), At(Edge.TopRight), At(Edge.TopLeft)));
+
+        Corner At(Vector2 corner) => new(Vector2.Transform(area.At(corner), transform), sprite.TexelAt(part.At(corner)), color);
+    }
+
+    /// <summary>Draws a quad whose corners are given in the node's units.</summary>
+    public void Add(in Quad quad)
+    {
+        var (a, b, c, d) = (Place(quad.A), Place(quad.B), Place(quad.C), Place(quad.D));
+        var min = Vector2.Min(Vector2.Min(a.Position, b.Position), Vector2.Min(c.Position, d.Position));
+        var max = Vector2.Max(Vector2.Max(a.Position, b.Position), Vector2.Max(c.Position, d.Position));
+        var clip = placement.Clip.Intersect(screen);
+        if (new Box(min, max).Intersect(clip).IsEmpty)
+            return;
+        keys.Add((rank << IndexBits) + gathered.Count);
+        gathered.Add(quad with { A = a, B = b, C = c, D = d, Blend = blend, Clip = clip });
+    }
+
+    Corner Place(in Corner corner) => new(Vector2.Transform(corner.Position, placement.ToScreen), corner.Texel,
+        corner.Color.WithAlpha(Math.Clamp(corner.Color.A * placement.Alpha, 0, 1)));
+
+    void Gather(Node node, in Placement parent)
+    {
+        if (!node.IsActiveInTree || node.Alpha <= 0)
+            return;
+        var here = parent.Enter(node);
+        foreach (var component in node.Components)
+        {
+            if (component is not Graphic { Enabled: true, Alpha: > 0 } graphic)
+                continue;
+            (placement, rank, blend) = (here, here.Rank(graphic.Order), graphic.Blend);
+            node.World.Guard((graphic, list: this), static state => state.graphic.Draw(state.list));
+        }
+        for (var index = 0; index < node.Children.Count; index++)
+            Gather(node.Children[index], here);
+    }
+}

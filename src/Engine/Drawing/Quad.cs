@@ -1,0 +1,15 @@
+namespace GlimmerTide.Engine;
+
+public enum Blend { Normal, Additive }
+
+/// <summary>A corner of a quad: screen pixels with y up, texels with y down, and a tint.</summary>
+public readonly record struct Corner(Vector2 Position, Vector2 Texel, Color Color);
+
+/// <summary>The one thing that a renderer draws. The corners go round; the triangles are ABC and ACD.</summary>
+public readonly record struct Quad(Texture Texture, Corner A, Corner B, Corner C, Corner D)
+{
+    public Blend Blend { get; init; }
+
+    /// <summary>Nothing is drawn outside this box of the screen.</summary>
+    public Box Clip { get; init; }
+}

@@ -1,0 +1,84 @@
+namespace GlimmerTide.Engine;
+
+/// <summary>Which camera shows a layer.</summary>
+public enum View { Board, Interface }
+
+/// <summary>A sheet of the picture. Layers of greater depth are drawn in front, and take touches first.</summary>
+public sealed record Layer(int Depth, View View);
+
+/// <summary>The game's screen, in pixels with y up, and the two cameras that fill it.</summary>
+public sealed class Screen
+{
+    internal Screen(Vector2 size)
+    {
+        Size = size;
+        BoardCamera = new Camera(this);
+        InterfaceCamera = new Camera(this);
+    }
+
+    /// <summary>Raised when the size of the screen or of a camera has changed.</summary>
+    public event Action? Changed;
+
+    public Vector2 Size
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            NotifyChanged();
+        }
+    }
+
+    public Camera BoardCamera { get; }
+    public Camera InterfaceCamera { get; }
+
+    public Camera CameraOf(View view) => view == View.Board ? BoardCamera : InterfaceCamera;
+
+    internal void NotifyChanged() => Changed?.Invoke();
+
+    internal void ResetCameras()
+    {
+        BoardCamera.Reset();
+        InterfaceCamera.Reset();
+    }
+}
+
+/// <summary>A flat view of the world.</summary>
+public sealed class Camera : SceneObject
+{
+    public const float DefaultSize = 5.67f;
+
+    readonly Screen screen;
+
+    internal Camera(Screen screen) => this.screen = screen;
+
+    public Vector2 Position { get; set; }
+
+    /// <summary>Half the height of what it shows, in world units.</summary>
+    public float Size
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            screen.NotifyChanged();
+        }
+    } = DefaultSize;
+
+    public float PixelsPerUnit => screen.Size.Y / (2 * Size);
+
+    public Matrix3x2 ToScreen =>
+        Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(screen.Size / 2 - Position * PixelsPerUnit);
+
+    public Vector2 FromScreen(Vector2 point) => (point - screen.Size / 2) / PixelsPerUnit + Position;
+
+    internal void Reset()
+    {
+        KillTweens();
+        (Position, Size) = (Vector2.Zero, DefaultSize);
+    }
+}

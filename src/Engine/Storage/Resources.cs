@@ -1,0 +1,98 @@
+using System.Collections.Frozen;
+using System.Text.Json;
+
+namespace GlimmerTide.Engine;
+
+/// <summary>The read-only files that ship with the game. One instance can serve any number of worlds.</summary>
+public sealed class Resources
+{
+    readonly Lazy<FrozenDictionary<string, Sprite>> sprites;
+    readonly Lazy<FrozenDictionary<string, Sound>> sounds;
+    readonly Lazy<FrozenDictionary<string, Dictionary<string, string>>> terms;
+
+    public Resources(string folder)
+    {
+        Folder = folder;
+        sprites = new(() => FilesIn("atlases").SelectMany(ReadAtlas).ToFrozenDictionary(sprite => sprite.Name));
+        sounds = new(() => FilesIn("audio").SelectMany(ReadSounds).ToFrozenDictionary(sound => sound.Name));
+        terms = new(() => FilesIn("terms").SelectMany(Read<Dictionary<string, Dictionary<string, string>>>).ToFrozenDictionary());
+    }
+
+    public string Folder { get; }
+    public IReadOnlyDictionary<string, Sprite> Sprites => sprites.Value;
+    public IReadOnlyDictionary<string, Sound> Sounds => sounds.Value;
+
+    /// <summary>For each term, its text in each language.</summary>
+    public IReadOnlyDictionary<string, Dictionary<string, string>> Terms => terms.Value;
+
+    /// <summary>Texts that stand in for files of the same name; null hides the file.</summary>
+    public IReadOnlyDictionary<string, string?> Overrides { get; private set; } = FrozenDictionary<string, string?>.Empty;
+
+    /// <summary>The same resources, with one text replaced or hidden.</summary>
+    public Resources WithText(string name, string? text)
+    {
+        var copy = (Resources)MemberwiseClone();
+        copy.Overrides = new Dictionary<string, string?>(Overrides) { [name] = text };
+        return copy;
+    }
+
+    /// <summary>A text by its name without the extension, such as "Maps/0001"; null when there is none.</summary>
+    public string? Text(string name)
+    {
+        if (Overrides.TryGetValue(name, out var text))
+            return text;
+        var stem = Path.Combine(Folder, name);
+        return Array.Find([stem + ".json", stem + ".txt"], File.Exists) is { } path ? File.ReadAllText(path) : null;
+    }
+
+    static T Read<T>(string path) => JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), JsonSerializerOptions.Web)
+        ?? throw new InvalidDataException($"{path} is empty.");
+
+    static IEnumerable<Sprite> ReadAtlas(string path)
+    {
+        var entries = Read<AtlasFile>(path).Sprites;
+        var pages = entries.Values.Select(entry => entry.Page).Distinct()
+            .ToDictionary(page => page, page => new Texture(page, () => File.OpenRead(Beside(path, page))));
+        return entries.Select(entry => entry.Value.ToSprite(entry.Key, pages[entry.Value.Page]));
+    }
+
+    static IEnumerable<Sound> ReadSounds(string path) =>
+        Read<SoundFile>(path).Sounds.Select(entry => new Sound(entry.Key, entry.Value, Beside(path, entry.Key + ".ogg")));
+
+    static string Beside(string path, string name) => Path.Combine(Path.GetDirectoryName(path)!, name);
+
+    string[] FilesIn(string subfolder) =>
+        Path.Combine(Folder, subfolder) is var path && Directory.Exists(path) ? Directory.GetFiles(path, "*.json") : [];
+
+    sealed record AtlasFile(Dictionary<string, AtlasEntry> Sprites);
+
+    sealed record SoundFile(Dictionary<string, float> Sounds);
+
+    sealed record AtlasEntry(string Page, int X, int Y, int Width, int Height, float Density, float[] Pivot, float[] Border)
+    {
+        public Sprite ToSprite(string name, Texture texture)
+        {
+            var (corner, size) = (new Vector2(X, Y), new Vector2(Width, Height));
+            return new Sprite(name, texture, new Box(corner, corner + size), size / Density)
+            {
+                Pivot = new Vector2(Pivot),
+                Border = new Insets(Border[0], Border[1], Border[2], Border[3]),
+            };
+        }
+    }
+}
+
+/// <summary>The current world's sprites and sounds that must exist; a missing one is reported and comes back as null.</summary>
+public static class Assets
+{
+    public static Sprite? Sprite(string name) => Find(World.Current.Resources.Sprites, "sprite", name);
+
+    public static Sound? Sound(string name) => Find(World.Current.Resources.Sounds, "sound", name);
+
+    static T? Find<T>(IReadOnlyDictionary<string, T> assets, string kind, string name) where T : class
+    {
+        if (!assets.TryGetValue(name, out var asset))
+            Log.Missing(kind, name);
+        return asset;
+    }
+}

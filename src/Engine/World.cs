@@ -1,0 +1,154 @@
+using System.Collections.Concurrent;
+
+namespace GlimmerTide.Engine;
+
+/// <summary>One running game: its scenes, clock, chance and services. Many worlds can run side by side.</summary>
+public sealed partial class World
+{
+    public const float StepSeconds = 1f / StepsPerSecond;
+    public const float PhysicsStepSeconds = 1f / PhysicsStepsPerSecond;
+    public const int StepsPerSecond = 60;
+
+    /// <summary>Absorbs the rounding of durations written as floats, so that 0.1 s is six steps and not seven.</summary>
+    internal const double Tolerance = 1e-5;
+
+    const int PhysicsStepsPerSecond = 50;
+
+    [ThreadStatic]
+    static World? current;
+
+    readonly ConcurrentQueue<Action> posted = new();
+    readonly bool isStrict;
+    long physicsSteps;
+
+    /// <summary>Creates the world and makes it the calling thread's current one.</summary>
+    public World(WorldOptions options)
+    {
+        current = this;
+        isStrict = options.Strict;
+        Decorates = options.Decorates;
+        Clock = options.Clock;
+        LogSink = options.Log;
+        Resources = options.Resources;
+        AudioOutput = options.Audio;
+        Rules = new Chance(options.Seed);
+        Decor = new Chance(~options.Seed);
+        Preferences = new Preferences(options.Storage);
+        Terms = new Terms(Resources);
+        Screen = new Screen(options.ScreenSize);
+        Input = new Input(this);
+        Scene = Node.Root("Scene");
+        Lasting = Node.Root("Lasting");
+    }
+
+    public static World Current => current ?? throw new InvalidOperationException("No world has been entered on this thread.");
+
+    /// <summary>False without a window: particles and the poses of clips are then not simulated.</summary>
+    public bool Decorates { get; }
+
+    /// <summary>The wall clock.</summary>
+    public TimeProvider Clock { get; }
+
+    public long StepCount { get; private set; }
+
+    /// <summary>Game time in seconds.</summary>
+    public double Now { get; private set; }
+
+    public Chance Rules { get; }
+    public Chance Decor { get; }
+    public Resources Resources { get; }
+    public Preferences Preferences { get; }
+    public Terms Terms { get; }
+    public Screen Screen { get; }
+    public Input Input { get; }
+    public TweenRunner Tweens { get; } = new();
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Set by the game to ask its host to close.</summary>
+    public bool WantsToQuit { get; set; }
+
+    internal ILogSink? LogSink { get; }
+    internal IAudioOutput? AudioOutput { get; }
+    internal RoutineRunner Routines { get; } = new();
+    internal Roster<IUpdate> Updaters { get; } = new();
+    internal Roster<IAnimated> Animated { get; } = new();
+    internal Queue<Layout> StaleLayouts { get; } = new();
+
+    /// <summary>Makes this the calling thread's current world.</summary>
+    public World Enter() => current = this;
+
+    public void Step()
+    {
+        Enter();
+        Now = (double)++StepCount / StepsPerSecond;
+        while (posted.TryDequeue(out var action))
+            Guard(action);
+        Input.Dispatch();
+        RunStartHooks();
+        for (; (physicsSteps + 1) * StepsPerSecond <= StepCount * PhysicsStepsPerSecond; physicsSteps++)
+            Routines.Resume(Phase.Physics, this);
+        Updaters.Visit(this, static updater => updater.Update());
+        Routines.Resume(Phase.Frame, this);
+        Tweens.Advance(this);
+        Animated.Visit(this, static animated => animated.Animate());
+        ArrangeLayouts();
+        Routines.Resume(Phase.EndOfFrame, this);
+        DestroyDoomed();
+        SwitchScene();
+        Preferences.Commit();
+    }
+
+    /// <summary>Runs an action at the start of this world's next step. Safe from any thread.</summary>
+    public void Post(Action action) => posted.Enqueue(action);
+
+    /// <summary>Hands a task back to this world's thread once it has ended, however it ended.</summary>
+    public void When<TTask>(TTask task, Action<TTask> ended) where TTask : Task =>
+        task.ContinueWith(_ => Post(() => ended(task)), CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+
+    /// <summary>Tells every active component that the game went to the background or came back.</summary>
+    public void SetPaused(bool isPaused)
+    {
+        if (IsPaused == isPaused)
+            return;
+        Enter().IsPaused = isPaused;
+        Broadcast(component => component.OnPause(isPaused));
+        Preferences.Save();
+        Preferences.Commit();
+    }
+
+    /// <summary>Ends the game: every active component is told, and the last save is on disk when this returns.</summary>
+    public void Quit()
+    {
+        Enter().Broadcast(static component => component.OnQuit());
+        Preferences.Close();
+    }
+
+    /// <summary>Runs a callback; if it throws, the fault is logged and play goes on, unless the world is strict.</summary>
+    public void Guard(Action? callback)
+    {
+        if (callback is not null)
+            Guard(callback, static action => action());
+    }
+
+    internal void Guard<T>(T state, Action<T> callback)
+    {
+        try
+        {
+            callback(state);
+        }
+        catch (Exception fault) when (!isStrict)
+        {
+            Log.Error(fault.ToString());
+        }
+    }
+
+    internal void ReportMissing(string kind, string name) =>
+        Guard($"Missing {kind} \"{name}\".", static message => throw new KeyNotFoundException(message));
+
+    void ArrangeLayouts()
+    {
+        while (StaleLayouts.TryDequeue(out var layout))
+            layout.ArrangeNow();
+    }
+}
