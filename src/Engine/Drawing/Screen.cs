@@ -31,6 +31,17 @@ public sealed class Screen
         }
     }
 
+    /// <summary>How far from the middle of the screen both cameras show their position, in world units. Canvases stay put.</summary>
+    public Vector2 Shift
+    {
+        get;
+        set
+        {
+            field = value;
+            NotifyChanged();
+        }
+    }
+
     public Camera BoardCamera { get; }
     public Camera InterfaceCamera { get; }
 
@@ -42,6 +53,7 @@ public sealed class Screen
     {
         BoardCamera.Reset();
         InterfaceCamera.Reset();
+        Shift = Vector2.Zero;
     }
 }
 
@@ -72,9 +84,12 @@ public sealed class Camera : SceneObject
     public float PixelsPerUnit => screen.Size.Y / (2 * Size);
 
     public Matrix3x2 ToScreen =>
-        Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(screen.Size / 2 - Position * PixelsPerUnit);
+        Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(screen.Size / 2 - Middle * PixelsPerUnit);
 
-    public Vector2 FromScreen(Vector2 point) => (point - screen.Size / 2) / PixelsPerUnit + Position;
+    /// <summary>The point of the world in the middle of the screen.</summary>
+    Vector2 Middle => Position - screen.Shift;
+
+    public Vector2 FromScreen(Vector2 point) => (point - screen.Size / 2) / PixelsPerUnit + Middle;
 
     internal void Reset()
     {

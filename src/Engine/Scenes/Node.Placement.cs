@@ -47,6 +47,9 @@ public sealed partial class Node
     /// <summary>Whether drawing and touches beneath this node are cut off at its rectangle.</summary>
     public bool Clips { get; set; }
 
+    /// <summary>Whether it keeps its own place in a parent that has a layout.</summary>
+    public bool Floats { get; set; }
+
     public Vector2 Size => AnchorMin == AnchorMax || Parent is null ? Extent : Parent.Size * (AnchorMax - AnchorMin) + Extent;
 
     /// <summary>The rectangle in this node's own units, around its pivot.</summary>

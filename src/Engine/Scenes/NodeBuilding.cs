@@ -68,6 +68,8 @@ public static class NodeBuilding
 
         public T Clipped() => thing.Change(static node => node.Clips = true);
 
+        public T Floating() => thing.Change(static node => node.Floats = true);
+
         public T Ordered(int order) => thing.Change(node => node.Order = order);
 
         public T On(Layer layer) => thing.Change(node => node.Layer = layer);

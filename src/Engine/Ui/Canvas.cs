@@ -18,6 +18,7 @@ public sealed class Canvas : Component
 
     void Fit()
     {
+        Node.Position = -World.Screen.Shift;
         Node.Extent = SizeOn(World.Screen.Size);
         Node.Scale = new Vector2(2 * World.InterfaceCamera.Size / Node.Extent.Y);
     }

@@ -18,7 +18,7 @@ public abstract class Layout : Component
     {
         isStale = true;
         if (IsRunning)
-            Arrange([.. Node.Children.Where(child => child.Active)]);
+            Arrange([.. Node.Children.Where(child => child.Active && !child.Floats)]);
         isStale = false;
     }
 
