@@ -64,6 +64,12 @@ public sealed partial class World
     public TweenRunner Tweens { get; } = new();
     public bool IsPaused { get; private set; }
 
+    /// <summary>
+    /// While this component is alive it has the screen to itself, as another program would: game time stands still, and
+    /// a step only hands out input and updates it.
+    /// </summary>
+    public Component? Foreground { get; set; }
+
     /// <summary>Set by the game to ask its host to close.</summary>
     public bool WantsToQuit { get; set; }
 
@@ -80,6 +86,11 @@ public sealed partial class World
     public void Step()
     {
         Enter();
+        if (Foreground.IsAlive())
+        {
+            StepForeground(Foreground);
+            return;
+        }
         Now = (double)++StepCount / StepsPerSecond;
         while (posted.TryDequeue(out var action))
             Guard(action);
@@ -145,6 +156,16 @@ public sealed partial class World
 
     internal void ReportMissing(string kind, string name) =>
         Guard($"Missing {kind} \"{name}\".", static message => throw new KeyNotFoundException(message));
+
+    void StepForeground(Component foreground)
+    {
+        Input.Dispatch();
+        RunStartHooks();
+        if (foreground is IUpdate updater && foreground.IsAlive())
+            Guard(updater, static running => running.Update());
+        ArrangeLayouts();
+        Preferences.Commit();
+    }
 
     void ArrangeLayouts()
     {

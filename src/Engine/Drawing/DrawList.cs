@@ -75,7 +75,7 @@ public sealed class DrawList
         var here = parent.Enter(node);
         foreach (var component in node.Components)
         {
-            if (component is not Graphic { Enabled: true, Alpha: > 0 } graphic)
+            if (component is not Graphic { Enabled: true, Alpha: > 0 } graphic || !node.World.Screen.Shows(here.Layer))
                 continue;
             (placement, rank, blend) = (here, here.Rank(graphic.Order), graphic.Blend);
             node.World.Guard((graphic, list: this), static state => state.graphic.Draw(state.list));

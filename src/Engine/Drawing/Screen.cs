@@ -31,7 +31,7 @@ public sealed class Screen
         }
     }
 
-    /// <summary>How far from the middle of the screen both cameras show their position, in world units. Canvases stay put.</summary>
+    /// <summary>How far from the middle both cameras show their position, in halves of the screen's height. Canvases stay put.</summary>
     public Vector2 Shift
     {
         get;
@@ -45,7 +45,12 @@ public sealed class Screen
     public Camera BoardCamera { get; }
     public Camera InterfaceCamera { get; }
 
+    /// <summary>While set, only what this camera shows is drawn.</summary>
+    public Camera? OnlyCamera { get; set; }
+
     public Camera CameraOf(View view) => view == View.Board ? BoardCamera : InterfaceCamera;
+
+    internal bool Shows(Layer layer) => OnlyCamera is null || OnlyCamera == CameraOf(layer.View);
 
     internal void NotifyChanged() => Changed?.Invoke();
 
@@ -87,7 +92,7 @@ public sealed class Camera : SceneObject
         Matrix3x2.CreateScale(PixelsPerUnit) * Matrix3x2.CreateTranslation(screen.Size / 2 - Middle * PixelsPerUnit);
 
     /// <summary>The point of the world in the middle of the screen.</summary>
-    Vector2 Middle => Position - screen.Shift;
+    public Vector2 Middle => Position - screen.Shift * Size;
 
     public Vector2 FromScreen(Vector2 point) => (point - screen.Size / 2) / PixelsPerUnit + Middle;
 

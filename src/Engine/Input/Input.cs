@@ -18,6 +18,9 @@ public sealed class Input
     /// <summary>Whether the back key was released in this step.</summary>
     public bool BackReleased { get; private set; }
 
+    /// <summary>How many pixels a touch travels before it is a drag; unset, a share of the screen's height.</summary>
+    public float? DragThreshold { get; set; }
+
     /// <summary>Whether events still wait for a step.</summary>
     public bool HasPending => events.Count > 0;
 

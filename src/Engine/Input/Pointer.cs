@@ -4,7 +4,7 @@ namespace GlimmerTide.Engine;
 sealed class Pointer(World world, Input input)
 {
     /// <summary>How far a touch travels before it is a drag, as a part of the screen's height.</summary>
-    const float DragThreshold = 0.01f;
+    const float UsualDragThreshold = 0.01f;
 
     bool isDown;
     bool isDragging;
@@ -35,7 +35,7 @@ sealed class Pointer(World world, Input input)
             return;
         }
         var isFirst = !isDragging;
-        if (isFirst && Vector2.Distance(start, point) < DragThreshold * world.Screen.Size.Y)
+        if (isFirst && Vector2.Distance(start, point) < (input.DragThreshold ?? UsualDragThreshold * world.Screen.Size.Y))
             return;
         isDragging = true;
         if (touched is not Control control)

@@ -18,6 +18,9 @@ public sealed class Resources
         terms = new(() => FilesIn("terms").SelectMany(Read<Dictionary<string, Dictionary<string, string>>>).ToFrozenDictionary());
     }
 
+    /// <summary>The "assets" folder beside the program, or else the nearest one above it, as in a checkout.</summary>
+    public static Resources Shipped { get; } = new(FindAssets(new DirectoryInfo(AppContext.BaseDirectory)));
+
     public string Folder { get; }
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites.Value;
     public IReadOnlyDictionary<string, Sound> Sounds => sounds.Value;
@@ -44,6 +47,10 @@ public sealed class Resources
         var stem = Path.Combine(Folder, name);
         return Array.Find([stem + ".json", stem + ".txt"], File.Exists) is { } path ? File.ReadAllText(path) : null;
     }
+
+    static string FindAssets(DirectoryInfo? folder) => folder is null ? "assets"
+        : Path.Combine(folder.FullName, "assets") is var path && Directory.Exists(path) ? path
+        : FindAssets(folder.Parent);
 
     static T Read<T>(string path) => JsonSerializer.Deserialize<T>(File.ReadAllBytes(path), JsonSerializerOptions.Web)
         ?? throw new InvalidDataException($"{path} is empty.");

@@ -9,14 +9,19 @@ public abstract class Pressable : Control
     bool isPressed;
     Tween? response;
 
+    public event Action<bool>? InteractableChanged;
+
     /// <summary>When false it still shields what lies behind it, but doesn't answer. Disabled, it lets touches through.</summary>
     public bool Interactable
     {
         get;
         set
         {
+            if (field == value)
+                return;
             field = value;
             Respond();
+            InteractableChanged?.Invoke(value);
         }
     } = true;
 
@@ -61,10 +66,11 @@ public abstract class Pressable : Control
     {
         if (!IsRunning || !World.Decorates)
             return;
-        var goal = !Interactable ? 1 : isPressed ? PressScale : isHovered ? HoverScale : 1;
+        var goal = float.Lerp(1, !Interactable ? 1 : isPressed ? PressScale : isHovered ? HoverScale : 1, Springiness);
         response?.Kill();
-        response = this.TweenValue(Node.Swell, float.Lerp(1, goal, Springiness), ResponseSeconds, swell => Node.Swell = swell)
-            .Lasting();
+        response = this.TweenValue(Node.Swell, goal, ResponseSeconds, swell => Node.Swell = swell).Lasting();
+        if (World.Foreground.IsAlive())
+            response.Complete();
     }
 }
 

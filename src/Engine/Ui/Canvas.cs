@@ -18,7 +18,7 @@ public sealed class Canvas : Component
 
     void Fit()
     {
-        Node.Position = -World.Screen.Shift;
+        Node.Position = World.InterfaceCamera.Middle;
         Node.Extent = SizeOn(World.Screen.Size);
         Node.Scale = new Vector2(2 * World.InterfaceCamera.Size / Node.Extent.Y);
     }

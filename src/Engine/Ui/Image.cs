@@ -13,8 +13,8 @@ public enum Fit
     Cover,
 }
 
-/// <summary>How an image is cut back by its fill: from the left, or clockwise from the top.</summary>
-public enum FillMode { Horizontal, Radial }
+/// <summary>How an image is cut back by its fill: from the left, from the bottom, or clockwise from the top.</summary>
+public enum FillMode { Horizontal, Vertical, Radial }
 
 /// <summary>A sprite in a rectangle of the interface. It takes no touches.</summary>
 public sealed class Image(Sprite? sprite = null) : Graphic
@@ -63,7 +63,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         var shrink = Fit == Fit.Contain ? area.Size.X / shown.Size.X : MathF.Min(1, MathF.Min(room.X, room.Y));
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + low * shrink, area.Max - high * shrink, area.Max];
         ReadOnlySpan<Vector2> parts = [Vector2.Zero, low / shown.Size, Vector2.One - high / shown.Size, Vector2.One];
-        var filled = area with { Max = area.At(new Vector2(Fill, 1)) };
+        var filled = area with { Max = area.At(FillMode == FillMode.Vertical ? new Vector2(1, Fill) : new Vector2(Fill, 1)) };
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

@@ -55,15 +55,19 @@ public sealed class Toggle : Pressable
 /// <summary>Keeps at most one of its toggles on. The old one reports going off before the new one reports going on.</summary>
 public sealed class ToggleGroup
 {
-    Toggle? chosen;
+    public Toggle? Chosen
+    {
+        get => field.OrNull() is { IsOn: true } toggle ? toggle : null;
+        private set;
+    }
 
     /// <summary>Whether a click can switch the chosen toggle off.</summary>
     public bool AllowsNone { get; init; } = true;
 
     internal void Choose(Toggle toggle)
     {
-        var previous = chosen.OrNull();
-        chosen = toggle;
+        var previous = Chosen;
+        Chosen = toggle;
         if (previous != toggle)
             previous?.IsOn = false;
     }

@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+
+namespace GlimmerTide;
+
+// The scene manager's requests for the editor.
+public partial class ObjectManager
+{
+    /// <summary>Hands over the reply's "map_list", whose "map_data" is the level; null when the request failed.</summary>
+    public void LoadData(int level, Action<JsonObject?> done) => EditorRequests.LoadStage(level, reply => done(reply.Payload as JsonObject));
+
+    public void LoadMapInof(Action<JsonObject?> done) => EditorRequests.ListStages(reply => done(reply.Body));
+
+    /// <summary>The bulk download: writes every released stage from this one on to a level file in the data folder.</summary>
+    public void LoadData(int level) => LoadData(level, stage =>
+    {
+        const string folder = "Resources/Maps";
+        var files = GameServices.Current.Files;
+        if (stage?["map_data"] is not { } data || !files.TryWrite($"{folder}/{level:0000}.json", data.ToJsonString()))
+            EditorNotice.Show("Editor_DownloadStopped", level);
+        else if (level < m_releaseMapCount)
+            LoadData(level + 1);
+        else
+            EditorNotice.Show("Editor_Downloaded", files.PathOf(folder));
+    });
+}
+
+// The complete popup's request for its own stage.
+public sealed partial class PopupComplete
+{
+    public void LoadData(Action<JsonObject?> done) => ObjectManager.Instance?.LoadData(Static.s_currentLevel, done);
+}

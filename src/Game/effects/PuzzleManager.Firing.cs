@@ -1,0 +1,66 @@
+namespace GlimmerTide;
+
+// Firing a special by its kind, and showing its effect.
+public sealed partial class PuzzleManager
+{
+    /// <summary>Fires the special on a cell after a delay. Returns the moment at which its effect ends; 0 when nothing fires.</summary>
+    public float CheckItem(Cell pos, float delay)
+    {
+        var (end, lines, bombs) = m_blocks[pos] switch
+        {
+            { m_blockType: BlockType.LineH } => (CheckLineH(pos, delay, true, true, false), 1, 0),
+            { m_blockType: BlockType.LineV } => (CheckLineV(pos, delay, true, true, false), 1, 0),
+            { m_blockType: BlockType.Bomb } => (CheckBomb(pos, delay), 0, 1),
+            { m_blockType: BlockType.Fly } => (CheckFly(pos, delay), 0, 0),
+            { m_blockType: BlockType.Star, m_isSwap: true } => (CheckStar(pos, delay), 0, 0),
+            { m_blockType: BlockType.BigBomb } => (CheckBigBomb(pos, delay), 0, 2),
+            { m_blockType: BlockType.LineC } => (CheckLineC(pos, delay), 2, 0),
+            { m_blockType: BlockType.LineV3 } => (CheckLineV3(pos, delay), 1, 1),
+            { m_blockType: BlockType.LineH3 } => (CheckLineH3(pos, delay), 1, 1),
+            { m_blockType: BlockType.BigStar } => (CheckBigStar(pos), 0, 0),
+            { m_blockType: BlockType.BigFly } => (CheckBigFly(pos, delay), 0, 0),
+            _ => (0f, 0, 0),
+        };
+        for (; lines > 0; lines--)
+            CheckMissionCount(end, GoalId.Line, pos);
+        for (; bombs > 0; bombs--)
+            CheckMissionCount(end, GoalId.Bomb, pos);
+        return end;
+    }
+
+    /// <summary>Shows an effect at a cell after a delay, with the sound of the special that stands there then.</summary>
+    public void UseItem(Template template, Cell pos, float delay, Action<Node>? done = null)
+    {
+        if (s_isNoParticle || !World.Decorates)
+            return;
+        After(delay, () =>
+        {
+            var (type, sounds) = (m_blocks[pos]?.m_blockType, FxManager.Instance);
+            if (type == BlockType.None)
+                return;
+            sounds.PlayFx(type switch
+            {
+                BlockType.LineH or BlockType.LineV or BlockType.LineC => sounds.m_breakLine,
+                BlockType.Star or BlockType.BigStar => sounds.m_showStar,
+                BlockType.Bomb => sounds.m_breakBomb,
+                _ => null,
+            });
+            var effect = type is null or BlockType.Bomb or BlockType.BigBomb or BlockType.Fly or BlockType.BigFly or BlockType.Escape
+                ? template.Spawn(m_particleParent, ExchangePos(pos))
+                : template.Spawn(m_effectParent, OverBoard(pos));
+            done?.Invoke(effect);
+        });
+    }
+
+    public void AddLineEndParticle(Vector2 pos, float deleteTime)
+    {
+        if (m_prefabLineEndEffect.Decorate(m_particleParent, pos) is { } mark)
+            mark.After(deleteTime, mark.Destroy);
+    }
+
+    /// <summary>Where the interface camera sees a cell.</summary>
+    Vector2 OverBoard(Cell cell) =>
+        m_mapObjects[Static.s_selectedMapIndex].Node.Position + ExchangePos(cell) - m_mapPos[Static.s_selectedMapIndex];
+
+    void PlayLater(float delay, params Sound?[] sounds) => After(delay, () => Array.ForEach(sounds, sound => FxManager.Instance.PlayFx(sound)));
+}

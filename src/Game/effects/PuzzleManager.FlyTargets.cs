@@ -1,0 +1,68 @@
+namespace GlimmerTide;
+
+// The blocks whose breaking helps the board's goals. One that helps in two ways is listed twice, and drawn twice as often.
+public sealed partial class PuzzleManager
+{
+    /// <param name="isReverse">The board is to be painted, so the fly takes the paint along.</param>
+    public List<Block> MakeRandBlockForFly(Cell pos, out bool isReverse)
+    {
+        var isEscapeAnyWhere = m_blocks.Items.Any(block => block.m_isEscapeAnyWhere && IsGoal(block.m_blockIndex));
+        var isFindMission = m_tiles.Items.Any(tile => tile.m_findNum >= 0);
+        var candidates = m_blocks.Items.Where(block => IsFlyCandidate(block, pos)).ToList();
+        var targets = new List<Block>();
+        isReverse = false;
+        foreach (var block in candidates.Where(block => block.m_blockType != BlockType.Star))
+        {
+            if (block is { m_blockType: BlockType.Escape, m_isEscapeAnyWhere: false })
+            {
+                if (block.IsOverImage())
+                    targets.Add(block);
+                else if (IsGoal(block.m_blockIndex))
+                    targets.AddRange([.. BlocksInTheWay(block).Except(targets)]);
+                continue;
+            }
+            var floor = TileAt(block.m_curPos).m_obstacle;
+            if (isEscapeAnyWhere && block.IsBreakableObstacle() && block.IsOverImage())
+                targets.Add(block);
+            if (isFindMission && floor is { m_isInit: true, m_isBreakable: true })
+                targets.Add(block);
+            if (floor is { m_isInit: true, m_isReverse: true })
+                isReverse |= IsGoal(floor.m_obstacleId);
+            else if (floor.m_isInit ? IsGoal(floor.m_obstacleId) : CountsForAGoal(block))
+                targets.Add(block);
+        }
+        if (isReverse)
+            targets.AddRange(candidates.Where(block => IsOpen(block.m_curPos) && !TileAt(block.m_curPos).m_obstacle.m_isInit && IsExposed(block)));
+        return targets;
+    }
+
+    static bool IsGoal(int id) => Level.IsMissionItem(id, Static.s_selectedMapIndex);
+
+    static bool CountsForAGoal(Block block) => block.Carried is { } obstacle
+        ? IsGoal(obstacle.m_obstacleId)
+        : IsGoal(block.m_blockIndex) || IsGoal(GoalId.Line) || IsGoal(GoalId.Bomb);
+
+    /// <summary>Stars and goal pieces are only worth a fly for the cover over them.</summary>
+    static bool IsExposed(Block block) => block.m_blockType is not (BlockType.Star or BlockType.Escape) || block.IsOverImage();
+
+    static bool IsUnclaimed(Block block) =>
+        block is { m_isStarBreak: false, m_isReadyFirstMove: false, m_willBreak: false, m_isMoving: false, m_isReadyMakeItem: false };
+
+    bool CanBeStruck(Block block, Cell fly) =>
+        block is { m_willBreak: false, m_isMoving: false } && block.m_curPos != fly && block.IsBreakable() && !IsTileFixed(block.m_curPos);
+
+    bool IsFlyCandidate(Block block, Cell fly) => CanBeStruck(block, fly) && IsUnclaimed(block) && !block.m_isNew;
+
+    /// <summary>The blocks between a goal piece and the end of its lane, which may lead round in a circle.</summary>
+    IEnumerable<Block> BlocksInTheWay(Block piece)
+    {
+        var seen = new HashSet<Cell>();
+        for (var cell = piece.m_curPos + Ahead(piece.m_curPos); IsInside(cell) && seen.Add(cell); cell += Ahead(cell))
+        {
+            if (m_blocks[cell] is { } block && IsUnclaimed(block) && block.IsBreakable() && (block.m_blockType == BlockType.None || FiresWhenHit(block)))
+                yield return block;
+            if (IsTileEnd(cell) || IsGoalTile(cell))
+                yield break;
+        }
+    }
+}

@@ -1,0 +1,116 @@
+namespace GlimmerTide;
+
+// Finding the moves that a tap can really play, the hint, and the reshuffle of a board that has none.
+public sealed partial class PuzzleManager
+{
+    // A cell's code in the search is its colour, or one of these; a block in a net joins a group but can't be tapped.
+    const int NoMove = -1, Held = 100, LoneSpecial = 200, Taken = 400;
+
+    int[,] m_dumpBlocks => field ??= new int[m_boardSizeV, m_boardSizeH];
+
+    public bool ShuffleCheck()
+    {
+        m_matchedBlocks.Clear();
+        MakeDumpBlocks();
+        foreach (var cell in Cells)
+        {
+            if (CodeAt(cell) is >= 0 and < Held)
+                CheckShuffleMatch(cell);
+            else if (CodeAt(cell) == LoneSpecial)
+                m_matchedBlocks.Add([cell]);
+        }
+        return m_matchedBlocks.Count > 0;
+    }
+
+    public void MakeDumpBlocks()
+    {
+        foreach (var cell in Cells)
+        {
+            CodeAt(cell) = m_blocks[cell] switch
+            {
+                null or { m_isMoving: true } => NoMove,
+                var block when IsTappableSpecial(block) && CanBeTapped(block) => LoneSpecial,
+                var block when IsNormalBlock(cell) && block.IsShouldBreakMatch() => block.m_blockIndex + (CanBeTapped(block) ? 0 : Held),
+                _ => NoMove,
+            };
+        }
+    }
+
+    public bool CheckShuffleMatch(Cell pos)
+    {
+        var group = SameBlockCount(pos);
+        if (group.Count >= 2)
+            m_matchedBlocks.Add(group);
+        return group.Count >= 2;
+    }
+
+    /// <summary>The group of a cell, depth first. Its cells are marked as taken, unless it stands alone.</summary>
+    public List<Cell> SameBlockCount(Cell pos)
+    {
+        var (colour, group) = (CodeAt(pos), new List<Cell>());
+        Take(pos);
+        if (group.Count == 1)
+            CodeAt(pos) = colour;
+        return group;
+
+        void Take(Cell cell)
+        {
+            CodeAt(cell) += Taken;
+            group.Add(cell);
+            foreach (var step in PosChecker.s_checkCross)
+            {
+                if (IsInside(cell + step) && CodeAt(cell + step) - colour is 0 or Held)
+                    Take(cell + step);
+            }
+        }
+    }
+
+    /// <summary>Makes one move glow after 5 s, and then every 8 s.</summary>
+    public IEnumerable<Until> MatchingHint(int randNum)
+    {
+        while (true)
+        {
+            yield return Until.Done(Wait(5));
+            m_matchedBlocks.ElementAtOrDefault(randNum)?.ForEach(cell => m_blocks[cell]?.StartBlend());
+            yield return Until.Done(Wait(3));
+        }
+    }
+
+    public void ShuffleBlocks()
+    {
+        if (m_isShuffling)
+            return;
+        m_isShuffling = true;
+        StopHint();
+        var lifted = m_blocks.Items.Where(block => !block.m_isFixed && block.m_bigBlockNum < 0 && IsNormalBlock(block.m_curPos)).ToList();
+        foreach (var block in lifted)
+        {
+            m_blocks[block.m_curPos] = null;
+            block.Node.CompleteTweens();
+            block.Node.ShakePosition(0.1f, 0.07f).Yoyo(3);
+            block.Node.ShakePosition(0.3f, 0.1f).Delayed(0.3f);
+        }
+        var cells = Static.ShuffleList(lifted.ConvertAll(block => block.m_curPos));
+        var land = WhileLevelLasts(() => Land(lifted, cells));
+        if (PopupController.Instance is { m_popupShuffling: not null } popups)
+            popups.ShowPopupShuffling(land);
+        else
+            After(0.6f, land);
+    }
+
+    ref int CodeAt(Cell cell) => ref m_dumpBlocks[cell.Row, cell.Column];
+
+    void Land(List<Block> lifted, List<Cell> cells)
+    {
+        const float secondsPerCell = 0.13f, shortest = 0.3f;
+        var longest = 0f;
+        foreach (var (block, cell) in lifted.Zip(cells))
+        {
+            var seconds = secondsPerCell * (cell - block.m_curPos).ToVector().Length();
+            (m_blocks[cell], block.m_curPos, longest) = (block, cell, MathF.Max(longest, seconds));
+            block.Node.KillTweens();
+            block.Node.MoveTo(ExchangePos(cell), seconds).Eased(Ease.InBack);
+        }
+        After(longest + secondsPerCell < shortest ? shortest : longest, StartTurn);
+    }
+}

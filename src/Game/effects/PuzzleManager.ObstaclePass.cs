@@ -1,0 +1,139 @@
+namespace GlimmerTide;
+
+// What the obstacles do at the end of every turn.
+public sealed partial class PuzzleManager
+{
+    const int InkId = 411;
+
+    /// <summary>Takes the hit points that each spreading kind had before the move, and starts the turn's second run when done.</summary>
+    public void DoSomeObstacle(Dictionary<int, int> spreadBlockHp, Dictionary<int, int> spreadTileHp)
+    {
+        var pass = new ObstaclePass();
+        foreach (var cell in Cells)
+        {
+            if (IsTileBelt(cell))
+                pass.BeltTiles.Add(TileAt(cell));
+            if (m_blocks[cell] is { } block && !Visit(block, pass))
+                return;
+        }
+        var actions = Sequence();
+        if (pass.BeltTiles.Exists(belt => m_blocks[belt.m_tilePos] is not null))
+            actions.Then(() => RunBelts(pass)).Pause(0.3f);
+        if (pass.Mice.Exists(mouse => CanStep(mouse) && m_blocks[mouse.m_curPos + mouse.MovingPos()] is not null))
+            actions.Then(() => pass.Mice.ForEach(Scurry)).Pause(0.3f);
+        if (pass.SpreadBlockHp.Count + pass.SpreadTileHp.Count > 0)
+            actions.Then(() => Spread(Unharmed(pass.SpreadBlockHp, spreadBlockHp), Unharmed(pass.SpreadTileHp, spreadTileHp))).Pause(0.1f);
+        if (pass.HasChameleons)
+            actions.Then(ChangeColours).Pause(0.5f);
+        actions.Pause(0.1f).OnComplete(() =>
+        {
+            if (!m_isRunningCoroutine)
+                StartTurn();
+        });
+    }
+
+    /// <summary>The mouse on a cell slips into its hole; <paramref name="done"/> follows 1.1 s later.</summary>
+    public void GetBubbleAnimation(Cell pos, Action done)
+    {
+        const float move = 0.3f, gloat = 0.8f;
+        if (m_blocks[pos] is { } mouse)
+        {
+            mouse.m_animator?.Enabled = false;
+            mouse.Node.MoveYTo(0.5f, move).Relative().Delayed(gloat).Eased(Ease.InBack);
+            mouse.Node.ScaleTo(0, move).Delayed(gloat).Eased(Ease.InBack).OnComplete(mouse.Node.DestroyNow);
+        }
+        var hole = m_mouseObjc.Spawn(TileAt(pos).Node, new Vector2(0, 0.5f)).Scaled(1, 0);
+        hole.ScaleTo(new Vector2(1.5f, 2), move).Eased(Ease.OutBack).OnComplete(() => FxManager.Instance.PlayFx(FxManager.Instance.m_stealMouse));
+        hole.ScaleTo(new Vector2(1, 0), move).Delayed(gloat).Eased(Ease.InBack).OnComplete(hole.Destroy).OnComplete(done);
+    }
+
+    static List<int> Unharmed(OrderedDictionary<int, int> now, Dictionary<int, int> before) =>
+        [.. now.Keys.Where(id => before.TryGetValue(id, out var hitPoints) && hitPoints == now[id])];
+
+    /// <summary>False when a mouse escapes, which ends the pass and the level.</summary>
+    bool Visit(Block block, ObstaclePass pass)
+    {
+        var tile = TileAt(block.m_curPos);
+        pass.HasChameleons |= block.IsChangeBlock();
+        if (block.Carried is { m_isOpenableBox: true } box)
+        {
+            if (box.m_isOpenBreakable)
+                block.CloseOpenableBox();
+            else
+                box.m_isOpenBreakable = box.m_isOpen;
+        }
+        else if (block.Carried is { m_isTimer: true })
+            CountDown(block);
+
+        if (block.Carried is { m_isCrownBox: true } crown)
+            (crown.m_isOpen ? block.CloseCrownBox : (Action)block.OpenCrownBox)();
+        else if (!TrySpawnMouse(block, tile))
+        {
+            if (block.Carried is { m_isMovingObstacle: true, m_isBubble: true } && tile.m_midObstacle is { m_isInit: true, m_isBubbleEnd: true })
+            {
+                GetBubbleAnimation(block.m_curPos, () =>
+                {
+                    Achievements?.MouseChecker();
+                    ShowPopupFailed(true);
+                });
+                return false;
+            }
+            pass.Note(block, tile);
+        }
+        return true;
+    }
+
+    void CountDown(Block timer)
+    {
+        var hasRunOut = --timer.m_obstacle.m_timeCount < 0;
+        timer.SetTimer(m_particleParent);
+        if (!hasRunOut)
+            return;
+        PlayLater(0.1f, FxManager.Instance.m_breakTimeBomb);
+        var ink = m_blockObstacles.Find(kind => kind is { m_obstacleId: InkId, m_obstacleHp: 1 });
+        var splashed = PosChecker.s_checkCross2.Select(step => timer.m_curPos + step).Where(IsNormalBlock).Select(cell => m_blocks[cell]!);
+        foreach (var block in splashed.Where(block => block.Carried is null).Prepend(timer))
+        {
+            block.SetObstacle(ink, m_blockObsObjc, true, null, true, 0);
+            IncreaseMissionCount(InkId);
+        }
+    }
+
+    /// <summary>True when the nest's draw has passed. A mouse only takes a plain block: it would swallow a special or a goal piece.</summary>
+    bool TrySpawnMouse(Block block, Tile tile)
+    {
+        if (tile.m_midObstacle is not { m_isInit: true, m_isBubbleStart: true } nest || block.Carried is not null
+            || nest.m_addRatio >= Chance.Rules.Range(0, 100))
+            return false;
+        var kinds = m_blockObstacles.FindAll(kind => kind.m_isBubble && !Level.IsOutOfMissionBlock(kind.m_obstacleId, Static.s_selectedMapIndex));
+        if (kinds.Count > 0 && block.m_blockType == BlockType.None)
+            block.SetObstacle(Chance.Rules.Pick(kinds), m_blockObsObjc, true, null, false, 0);
+        return true;
+    }
+
+    void ChangeColours()
+    {
+        foreach (var block in m_blocks.Items.Where(block => block.IsChangeBlock()))
+            block.ChangeBlock(Level.GetRandomBlockNum(block.m_blockIndex), 0.5f);
+    }
+
+    /// <summary>What the scan of the board has found to act.</summary>
+    sealed class ObstaclePass
+    {
+        public List<Tile> BeltTiles { get; } = [];
+        public List<Block> Mice { get; } = [];
+        public OrderedDictionary<int, int> SpreadBlockHp { get; } = [];
+        public OrderedDictionary<int, int> SpreadTileHp { get; } = [];
+        public bool HasChameleons { get; set; }
+
+        public void Note(Block block, Tile tile)
+        {
+            if (block.IsMovingBlock() && !block.IsRandomMovingBlock())
+                Mice.Add(block);
+            if (block.IsSpreadBlock() && !block.IsMovingBlock())
+                SpreadBlockHp[block.SpreadNum()] = SpreadBlockHp.GetValueOrDefault(block.SpreadNum()) + block.m_obstacleHp;
+            if (tile.IsSpread())
+                SpreadTileHp[tile.SpreadNum()] = SpreadTileHp.GetValueOrDefault(tile.SpreadNum()) + tile.m_obstacle.m_obstacleHp;
+        }
+    }
+}

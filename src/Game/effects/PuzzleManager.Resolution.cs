@@ -1,0 +1,90 @@
+namespace GlimmerTide;
+
+// Turns the marks of a move into effects. Every effect schedules its work and returns the moment at which it ends.
+public sealed partial class PuzzleManager
+{
+    /// <summary>The moment after its picture changes at which a new special is free.</summary>
+    const float SettleSeconds = 0.1f;
+
+    public float DeleteBlocks()
+    {
+        var marked = m_blocks.Items.Where(block => block.m_willBreak).ToList();
+        if (marked.Count == 0)
+            return 0;
+        var end = m_itemTween.m_blockDuration;
+        foreach (var block in marked)
+        {
+            if (block is { m_isItemBreak: false, m_blockType: not BlockType.None })
+                end = MathF.Max(end, CheckItem(block.m_curPos, block.m_deleteDelay));
+        }
+        foreach (var block in marked.Where(block => block.IsAlive()))
+        {
+            if (block.m_willBlockType is not (BlockType.None or BlockType.Escape))
+            {
+                Gather(block);
+                end = MathF.Max(end, m_makeItemDuration + SettleSeconds);
+            }
+            else if (!block.m_isItemBreak && (block.m_blockType == BlockType.None || (block.m_blockType == BlockType.Escape && block.IsOverImage())))
+            {
+                block.m_willBreak = false;
+                DeleteItemBlockFunc(block.m_curPos, true, 0, block.Carried is { m_isBigBlock: true } or { m_isIronBox: true }, false, 0);
+            }
+        }
+        foreach (var block in m_blocks.Items)
+            block.m_isSwap = false;
+        return end;
+    }
+
+    static void Lift(Block block) => (block.m_renderer.Order, block.m_top.Order) = (BoardOrder.Lifted + 1, BoardOrder.Lifted);
+
+    /// <summary>Draws a large group together into the special that its tapped block becomes.</summary>
+    void Gather(Block tapped)
+    {
+        var cell = tapped.m_curPos;
+        foreach (var member in tapped.m_makeItems.Where(member => member != tapped && member.IsAlive()))
+            Join(member, tapped);
+        CheckMissionCount(0, tapped.m_blockIndex, cell);
+        tapped.m_makeItems.Clear();
+        PaintIfMarked(tapped);
+        tapped.ChangeToItem(m_makeItemDuration, () => FinishMerge(tapped), true, false, false, 0, m_itemTween);
+        BreakSideBlock(cell, 0, false);
+        if (IsHeldByCover(cell))
+            DeleteItemBlockFunc(cell, true, m_makeItemDuration, false, true, 0);
+        else if (IsChangeBlock(cell))
+            tapped.DeleteChangeBlockObs();
+    }
+
+    void Join(Block member, Block tapped)
+    {
+        var cell = member.m_curPos;
+        BreakBlock(cell);
+        BreakSideBlock(cell, 0, false);
+        if (IsHeldByCover(cell))
+        {
+            member.m_isMakeItem = false;
+            DeleteItemBlockFunc(cell, true, 0, false, true, 0);
+            return;
+        }
+        (member.m_isItemBreak, member.m_isMoving) = (false, true);
+        CheckMissionCount(0, member.m_blockIndex, cell);
+        Lift(tapped);
+        Lift(member);
+        member.Node.MoveTo(ExchangePos(tapped.m_curPos), m_makeItemDuration).Eased(Ease.InBack).OnComplete(() =>
+        {
+            PaintIfMarked(member);
+            member.Node.DestroyNow();
+        });
+    }
+
+    void FinishMerge(Block special)
+    {
+        (special.m_renderer.Order, special.m_top.Order) = (BoardOrder.Block, BoardOrder.BlockTop);
+        special.m_score *= special.m_blockType switch { BlockType.Star => 20, BlockType.Bomb => 10, _ => 5 };
+        AddScore(special, special.m_score);
+        BreakBlock(special.m_curPos);
+        special.m_blockIndex = -1;
+    }
+
+    /// <summary>A block in a net stays in its place, and the match only cuts the net.</summary>
+    bool IsHeldByCover(Cell cell) => IsBlockOverImage(cell) && IsShouldBreakMatch(cell) && !IsChangeBlock(cell);
+}

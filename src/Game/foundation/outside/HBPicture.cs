@@ -1,0 +1,147 @@
+using System.Runtime.CompilerServices;
+using System.Security.Cryptography;
+
+namespace GlimmerTide;
+
+public enum ImageType { UIImage, Sprite2D }
+
+public enum IndicatorType { Rotate }
+
+/// <summary>Shows a picture from a web address on its own node, and keeps a copy in the data folder for the next time.</summary>
+public sealed class HBPicture : Component
+{
+    const float TimeoutSeconds = 60;
+
+    /// <summary>The spinner of the first load.</summary>
+    public Node? indicator;
+
+    public IndicatorType indicatorType;
+
+    Action? _callback, _loadFunction;
+
+    /// <summary>This picture's share of <see cref="loadingCount"/>.</summary>
+    int ownLoads;
+
+    /// <summary>The loads in flight, over all pictures.</summary>
+    public static int loadingCount => Loads.Value;
+
+    public bool isLoading => ownLoads > 0;
+    public int maxLoading { get; private set; }
+
+    static StrongBox<int> Loads => World.Current.Local<LoadCounter>();
+
+    public void SetPicture(ImageType type, string? url, Action? callback)
+    {
+        if (string.IsNullOrEmpty(url))
+            return;
+        _callback = callback;
+        StartIndicator();
+        _loadFunction = () => StartRoutine(LoadTexture(type, url.Replace("\\", "", StringComparison.Ordinal)));
+        if (Node.IsActiveInTree)
+            StartPostponedLoad();
+    }
+
+    public void SetPictureWithSprite(ImageType type, Sprite? sprite)
+    {
+        if (type == ImageType.UIImage)
+            Node.Get<Image>()?.Sprite = sprite;
+        else
+            Node.Get<SpriteView>()?.Sprite = sprite;
+    }
+
+    public void CancelLoad()
+    {
+        StopRoutines();
+        CountLoads(-ownLoads);
+        DestroyIndicator();
+    }
+
+    protected override void OnCreate() => maxLoading = HBNative.IsLowMemory() ? 5 : 8;
+
+    protected override void OnEnable() => StartPostponedLoad();
+
+    protected override void OnDisable()
+    {
+        if (isLoading)
+            CancelLoad();
+    }
+
+    /// <summary>A hash, so that no address can name another file and no two pictures share one.</summary>
+    static string CacheName(string url) =>
+        $"pictures/{Convert.ToHexStringLower(SHA256.HashData(HBMisc.StringToByte(url.Split('?')[0])))}";
+
+    void StartPostponedLoad()
+    {
+        (var load, _loadFunction) = (_loadFunction, null);
+        load?.Invoke();
+    }
+
+    IEnumerable<Until> LoadTexture(ImageType type, string url)
+    {
+        while (loadingCount > maxLoading && isLoading)
+            yield return Until.Elapsed(0.1f);
+        CountLoads(1);
+        var (files, host) = (GameServices.Current.Files, GameServices.Current.Host);
+        var picture = files.Read(CacheName(url)) is { } cached ? host.Decode(cached) : null;
+        if (picture is null)
+        {
+            var (isDone, bytes) = (false, (byte[]?)null);
+            HBWWW.Instance.GET(url, reply => (isDone, bytes) = (true, reply?.Bytes), TimeoutSeconds);
+            yield return Until.True(() => isDone);
+            picture = Accept(url, bytes);
+        }
+        if (picture is not null)
+        {
+            yield return Until.EndOfFrame;
+            SetPictureWithSprite(type, ToSprite(picture, type));
+        }
+        EndLoad();
+    }
+
+    static DecodedPicture? Accept(string url, byte[]? download)
+    {
+        if (download is null)
+            Log.Error("A picture could not be downloaded.");
+        else if (GameServices.Current.Host.Decode(download) is not { } picture)
+            Log.Info("unsupported file");
+        else
+        {
+            GameServices.Current.Files.TryWrite(CacheName(url), download);
+            return picture;
+        }
+        return null;
+    }
+
+    /// <summary>One texel to a unit, of the interface or of the world.</summary>
+    static Sprite ToSprite(DecodedPicture picture, ImageType type) =>
+        picture.ToSprite() with { Size = picture.Size * (type == ImageType.Sprite2D ? Sprite.PixelsPerUnit : 1) };
+
+    void EndLoad()
+    {
+        DestroyIndicator();
+        CountLoads(-1);
+        (var callback, _callback) = (_callback, null);
+        callback?.Invoke();
+    }
+
+    void CountLoads(int change)
+    {
+        ownLoads += change;
+        Loads.Value += change;
+    }
+
+    void StartIndicator()
+    {
+        indicator?.Active = true;
+        if (indicatorType == IndicatorType.Rotate && indicator is { HasTweens: false })
+            indicator.RotateTo(-360, 1).Relative().Looped(Tween.Forever, LoopMode.Incremental).Lasting();
+    }
+
+    void DestroyIndicator()
+    {
+        indicator?.Destroy();
+        indicator = null;
+    }
+
+    sealed class LoadCounter : StrongBox<int>;
+}

@@ -1,0 +1,75 @@
+namespace GlimmerTide;
+
+/// <summary>How the house network's ads look. Each is marked as an ad.</summary>
+public static class HouseCards
+{
+    public const float BannerHeight = 96, VideoSeconds = 5;
+
+    public static Node Banner(HouseCard card, Action clicked) =>
+        Widgets.Sheet("Banner", Layers.Banner).Holding(Strip(card, clicked, 600).Pinned(Edge.Top, 0, -BannerHeight / 2 - 2));
+
+    /// <summary>A tip on a long picture.</summary>
+    public static Button Strip(HouseCard card, Action? clicked, float width)
+    {
+        var strip = Buttons.Of(Picture.Plate(card.Strip, width, width / 6.4f), clicked).Holding(
+            Words.Outlined(card.Headline, 30, 360).Aligned(Edge.Left).Pinned(Edge.Left, 244, 20),
+            Caption(card.Body, 20).Sized(400, 48).Aligned(Edge.TopLeft).Pinned(Edge.Left, 218, -22),
+            Mark().Pinned(Edge.Left, 36, 21));
+        strip.Springiness = 0.3f;
+        return strip;
+    }
+
+    public static Node Interstitial(HouseCard card, Action clicked, Action close) => Screen(card, clicked, close, out _, out _).Node;
+
+    public static Node Video(HouseCard card, Action clicked, Action close, Action reward)
+    {
+        var ad = Screen(card, clicked, close, out var picture, out var note);
+        var collect = Buttons.Wide(Paint.Green, Terms.Get("Ad_Collect"), close, 440).Pinned(Edge.Centre, 0, -490).Hidden();
+        var countdown = Picture.Of("round_blue", 84).Pinned(Edge.TopLeft, 66, -66).Holding(
+            new Image("white_circle") { FillMode = FillMode.Radial }.Sized(62, 62).Tinted(Palette.Foam.WithAlpha(0.45f)).At(0, 3).As(out var dial),
+            Words.Outlined("", 42, 60).At(0, 4).As(out var seconds));
+        ad.Holding(countdown, collect).Playing += time =>
+        {
+            var left = MathF.Max(VideoSeconds - time, 0);
+            (dial.Fill, seconds.Text) = (left / VideoSeconds, ((int)MathF.Ceiling(left)).ToText());
+            picture.Scaled(1.14f - 0.14f * left / VideoSeconds);
+            note.Text = Terms.Get(left > 0 ? "Ad_KeepWatching" : "Ad_Earned");
+            if (left > 0 || collect.Node.Active)
+                return;
+            (collect.Node.Active, countdown.Node.Active) = (true, false);
+            reward();
+        };
+        return ad.Node;
+    }
+
+    /// <summary>The small sign that says that something is an ad.</summary>
+    public static Image Mark() => Picture.Plate("white_round", 42, 26).Tinted(Palette.Gold).Holding(Words.Ink(Terms.Get("Ad_Mark"), 18, 36));
+
+    public static Label Caption(string text, float size)
+    {
+        var label = Words.Outlined(text, size).Wrapping();
+        label.Font = Words.BodyFont;
+        return label;
+    }
+
+    static FullScreenAd Screen(HouseCard card, Action clicked, Action close, out Image picture, out Label note)
+    {
+        var ad = new FullScreenAd();
+        var content = Widgets.Room(0, 0,
+            Picture.Of("rays", 1300).Tinted(Palette.Lagoon.WithAlpha(0.25f)).At(0, 170).As(out var rays),
+            Picture.Plate("panel", 680, 760).At(0, 30).Holding(
+                new Node("Window").Sized(600, 300).Clipped().At(0, 186).Holding(picture = Picture.Of(card.Picture)),
+                Mark().Scaled(1.4f).At(-254, 302),
+                Words.Ink(card.Headline, 52, 580).At(0, -20),
+                Words.Paragraph(card.Body, 110, 32, 560).At(0, -120),
+                Buttons.Wide(Paint.Blue, Terms.Get("Ad_Action"), clicked, 340, 84).At(0, -256)),
+            note = Words.Outlined("", 32, 640).At(0, -394));
+        ad.Playing = time =>
+        {
+            content.Scaled(float.Lerp(0.85f, 1, Ease.OutBack[MathF.Min(time / 0.3f, 1)]));
+            rays.Turned(-8 * time);
+        };
+        return ad.On(Layers.Services).With(new Canvas()).Holding(
+            Picture.Veil(Palette.Veil.WithAlpha(1)), content, ad.CloseButton = Buttons.Close(close).Pinned(Edge.TopRight, -66, -66));
+    }
+}

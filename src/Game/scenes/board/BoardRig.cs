@@ -1,0 +1,78 @@
+namespace GlimmerTide;
+
+/// <summary>The board controller as both scenes have it: its four slots, its templates, its catalogues and its tuning.</summary>
+public static class BoardRig
+{
+    public const int Size = 9;
+    public const float CellSize = PieceTemplates.CellSize;
+
+    const float SlotPitch = 6.4f;
+
+    /// <summary>The scene adds it to its tree, and gives it a display.</summary>
+    public static PuzzleManager Build()
+    {
+        var board = new PuzzleManager
+        {
+            m_mapObjects = [.. Enumerable.Range(0, 4).Select(Slot)],
+            m_effectParent = new Node("Effects").On(Layers.Effects),
+            m_spriteItem = new SpriteView().Named("Reward").On(Layers.Flights).Scaled(0).Hidden().Node,
+
+            m_boardSizeH = Size,
+            m_boardSizeV = Size,
+            m_viewSize = CellSize,
+            m_tileColor1 = Color.Hex(0x15457F),
+            m_tileColor2 = Color.Hex(0x23578F),
+
+            m_blockCurve = PieceTemplates.FallCurve,
+            m_blockEndCurve = PieceTemplates.BounceCurve,
+            m_endMovePos = new Vector2(0.1f),
+            m_itemTween = PieceTemplates.NewItemTween(),
+
+            m_prefabBlock = PieceTemplates.Block,
+            m_prefabTile = PieceTemplates.Tile,
+            m_baseTileObsObjc = PieceTemplates.BaseLayer,
+            m_tileObsObjc = PieceTemplates.TileLayer,
+            m_midTileObsObjc = PieceTemplates.MiddleLayer,
+            m_blockObsObjc = PieceTemplates.BlockCover,
+            m_prefabHammer = TurnTemplates.Hammer,
+            m_missionItem = TurnTemplates.GoalIcon,
+
+            m_prefabLineH = EffectTemplates.LineH,
+            m_prefabLineV = EffectTemplates.LineV,
+            m_prefabLineH3 = EffectTemplates.LineH3,
+            m_prefabLineV3 = EffectTemplates.LineV3,
+            m_prefabWindUp = EffectTemplates.WindUp,
+            m_prefabBomb = EffectTemplates.Bomb,
+            m_prefabBigBomb = EffectTemplates.BigBomb,
+            m_prefabStar = EffectTemplates.Star,
+            m_prefabBigStar = EffectTemplates.BigStar,
+            m_starLine = EffectTemplates.StarLine,
+            m_prefabLineEndEffect = EffectTemplates.LineEnd,
+            m_prefabMakeBlock = EffectTemplates.MakeBlock,
+            m_flyObjc = EffectTemplates.Fly,
+            m_mouseObjc = EffectTemplates.MouseEscape,
+
+            m_baseTileObstacles = Catalogue.BaseTiles(),
+            m_tileObstacles = Catalogue.Tiles(),
+            m_midTileObstacles = Catalogue.MidTiles(),
+            m_blockObstacles = Catalogue.Blocks(),
+        };
+        EffectTemplates.Tune(board);
+        return board.Named("Boards").On(Layers.Board).Holding(board.m_mapObjects).Holding(board.m_effectParent, board.m_spriteItem);
+    }
+
+    /// <summary>The slots stand two by two, the first at the top left.</summary>
+    static MapObject Slot(int index)
+    {
+        var slot = new MapObject
+        {
+            m_tileParent = new Node("Tiles"),
+            m_blockParent = new Node("Blocks"),
+            m_particleParent = new Node("Particles"),
+            m_missionParent = new Node("Flights").On(Layers.Flights),
+            m_mapSelector = PieceTemplates.MapSelector(index),
+        };
+        return slot.Named($"Board {index}").At(index % 2 * SlotPitch, index / 2 * -SlotPitch)
+            .Holding(slot.m_tileParent, slot.m_blockParent, slot.m_particleParent, slot.m_missionParent, slot.m_mapSelector);
+    }
+}

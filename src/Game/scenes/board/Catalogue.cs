@@ -1,0 +1,116 @@
+namespace GlimmerTide;
+
+/// <summary>
+/// Every kind of obstacle, layer by layer. Level files store the ids and the hit points, so those never change. A kind is
+/// breakable and counts once for its goal, unless its row says otherwise.
+/// </summary>
+public static partial class Catalogue
+{
+    /// <summary>Marks a cell that starts the level without a block.</summary>
+    public const int StartsEmptyId = 448;
+
+    /// <summary>The columns and rows of a buried ice pop, by its hit points; the flat one wears the upright picture, turned.</summary>
+    static readonly (int Columns, int Rows, string Picture)[] IcePops = [(1, 2, "1x2"), (2, 1, "1x2"), (2, 2, "2x2"), (2, 4, "2x4")];
+
+    static readonly Kind<TileObstacle>[] BaseKinds =
+    [
+        new(100, [1, 2, 3, 4], "hit_ice", hp => new()
+        {
+            m_isBase = true,
+            m_isFind = true,
+            m_findPos = Rectangle(IcePops[hp - 1].Columns, IcePops[hp - 1].Rows),
+            m_sprites = Picture($"ice_pop_{IcePops[hp - 1].Picture}"),
+        }),
+    ];
+
+    static readonly Kind<TileObstacle>[] TileKinds =
+    [
+        Lasting<TileObstacle>(200, "wall", () => new() { m_isFixed = true }),
+        new(201, [1, 2, 3], "hit_cracker", hp => new() { m_sprites = Stages("cracker", hp), m_parBreaks = Debris.Of("cracker") }),
+        Lasting<TileObstacle>(202, "glimmer", () => new() { m_isReverse = true }) with { Sound = "hit_glimmer" },
+        Belt(203, "up", PosChecker.Up),
+        Belt(204, "down", PosChecker.Down),
+        Belt(205, "left", PosChecker.Left),
+        Belt(206, "right", PosChecker.Right),
+        new(207, [1], "hit_algae", _ => new() { m_isSpread = true, m_sprites = Picture("algae"), m_parBreaks = Debris.Of("leaf") }),
+    ];
+
+    static readonly Kind<MidTileObstacle>[] MiddleKinds =
+    [
+        Marker(300, "portal_in", () => new() { m_isPortalStart = true }),
+        Marker(301, "portal_out", () => new() { m_isPortalEnd = true }),
+        Marker(302, "exit", () => new() { m_isGoal = true }),
+        Marker(303, "escape_start", () => new() { m_isEscapeStart = true }),
+        Marker(304, "collect_start", () => new() { m_isCollectStart = true, m_addRatio = 25 }),
+        Expanding(305, "up", PosChecker.Up),
+        Expanding(306, "down", PosChecker.Down),
+        Expanding(307, "left", PosChecker.Left),
+        Expanding(308, "right", PosChecker.Right),
+        // A mouse appears when the draw is above the ratio: about one turn in four.
+        Marker(309, "mouse_start", () => new() { m_isBubbleStart = true, m_addRatio = 75 }),
+        Marker(310, "mouse_hole", () => new() { m_isBubbleEnd = true }),
+    ];
+
+    public static List<TileObstacle> BaseTiles() => Entries(BaseKinds);
+
+    public static List<TileObstacle> Tiles() => Entries(TileKinds);
+
+    public static List<MidTileObstacle> MidTiles() => Entries(MiddleKinds);
+
+    public static List<BlockObstacle> Blocks() => Entries(BlockKinds);
+
+    /// <summary>Unlike the entries, which hold a world's sprites and sounds, this can be asked anywhere.</summary>
+    public static bool HasKind(int id) => Has(BaseKinds, id) || Has(TileKinds, id) || Has(MiddleKinds, id) || HasBlockKind(id);
+
+    /// <inheritdoc cref="HasKind"/>
+    public static bool HasBlockKind(int id) => Has(BlockKinds, id);
+
+    static bool Has<T>(Kind<T>[] kinds, int id) where T : Obstacle => Array.Exists(kinds, kind => kind.Id == id);
+
+    static List<T> Entries<T>(Kind<T>[] kinds) where T : Obstacle => [.. kinds.SelectMany(kind => kind.HitPoints.Select(kind.Entry))];
+
+    /// <summary>A kind with one picture that no hit wears down.</summary>
+    static Kind<T> Lasting<T>(int id, string picture, Func<T> make) where T : Obstacle =>
+        new Kind<T>(id, [1], null, _ => make(), IsBreakable: false).Also(entry => entry.m_sprites = Picture(picture));
+
+    static Kind<MidTileObstacle> Marker(int id, string picture, Func<MidTileObstacle> make) => Lasting(id, picture, make);
+
+    static Kind<TileObstacle> Belt(int id, string way, Cell step) =>
+        Lasting<TileObstacle>(id, $"belt_{way}", () => new() { m_isBelt = true, m_beltMovePos = step });
+
+    static Kind<MidTileObstacle> Expanding(int id, string way, Cell step) =>
+        Marker(id, $"expand_{way}", () => new() { m_isExpandTile = true, m_ExpandPos = step });
+
+    /// <summary>Offsets from the lowest, leftmost cell, column by column.</summary>
+    static Cell[] Rectangle(int columns, int rows) =>
+        [.. Enumerable.Range(0, columns * rows).Select(index => new Cell(index / rows, index % rows))];
+
+    static Sprite?[] Picture(string name) => [Assets.Sprite(name)];
+
+    /// <summary>The pictures of a kind with one hit point left, with two, and so on.</summary>
+    static Sprite?[] Stages(string name, int hitPoints) => [.. Enumerable.Range(1, hitPoints).Select(hp => Assets.Sprite($"{name}_{hp}"))];
+
+    /// <summary>A row of the catalogue; it makes one entry for each of its hit points.</summary>
+    sealed record Kind<T>(int Id, int[] HitPoints, string? Sound, Func<int, T> Make, bool IsBreakable = true) where T : Obstacle
+    {
+        public Kind<T> Also(Action<T> change) => this with
+        {
+            Make = hitPoints =>
+            {
+                var entry = Make(hitPoints);
+                change(entry);
+                return entry;
+            },
+        };
+
+        public T Entry(int hitPoints)
+        {
+            var entry = Make(hitPoints);
+            (entry.m_obstacleId, entry.m_obstacleHp, entry.m_isBreakable) = (Id, hitPoints, IsBreakable);
+            entry.m_missionCount = Math.Max(entry.m_missionCount, 1);
+            entry.m_missionSprite = Assets.Sprite($"goal_{Id}");
+            entry.m_audioClip = Sound is null ? null : Assets.Sound(Sound);
+            return entry;
+        }
+    }
+}

@@ -1,0 +1,40 @@
+namespace GlimmerTide;
+
+/// <summary>Sprites set into the interface.</summary>
+public static class Picture
+{
+    /// <summary>At the size at which it was drawn.</summary>
+    public static Image Of(string sprite) => new Image(sprite).AtNativeSize();
+
+    /// <summary>Within a square, in its own proportions.</summary>
+    public static Image Of(string sprite, float size) => Slot(size, Assets.Sprite(sprite));
+
+    /// <summary>A square for a sprite that is chosen later.</summary>
+    public static Image Slot(float size, Sprite? sprite = null) => new Image(sprite) { Fit = Fit.Contain }.Sized(size, size);
+
+    /// <summary>Stretched to a size: panels, wells and pills.</summary>
+    public static Image Plate(string sprite, float width, float height) => new Image(sprite).Sized(width, height);
+
+    /// <summary>All over its parent, cropped.</summary>
+    public static Image Cover(string sprite) => new Image(sprite) { Fit = Fit.Cover }.Stretched();
+
+    /// <summary>A sheet of one colour over its parent that takes every touch.</summary>
+    public static Image Veil(Color color) => new Image("white").Tinted(color).Stretched().With(new Control());
+
+    /// <summary>Slowly turning light behind something worth looking at.</summary>
+    public static Image Rays(float size, Color color)
+    {
+        var rays = Of("rays", size).Tinted(color);
+        return rays.With(Animator.Starting(new Clip("Turn", 36).Spin(rays, -360).Looping()));
+    }
+
+    /// <summary>Stars that twinkle over an area.</summary>
+    public static Emitter Twinkles(float width, float height, float rate = 4) => new("sparkle")
+    {
+        Rate = rate,
+        Area = new Vector2(width, height),
+        Life = (0.7f, 1.2f),
+        Size = (22, 46),
+        SizeOverLife = Ease.Curve((0, 0), (0.4f, 1), (1, 0)),
+    };
+}

@@ -1,0 +1,224 @@
+namespace GlimmerTide;
+
+/// <summary>
+/// A little board on which a tutorial acts out its lesson with the real pieces. A script calls its moves in order;
+/// each takes its time on the sketch's clock, and the whole becomes one looping clip.
+/// </summary>
+sealed class Sketch
+{
+    public const string ClipName = "Lesson";
+
+    const string Colours = "RYGBVP";
+    const int Columns = 5, Rows = 4;
+    const float CellSize = 70, Zoom = 1.3f;
+    const int Under = 1, Tops = 2, Bodies = 3, Over = 4, Front = 5;
+
+    static readonly Cell Down = new(0, -1);
+
+    readonly Node root = Picture.Plate("panel_dark", Columns * CellSize + 64, Rows * CellSize + 88).Scaled(Zoom * 0.96f).Node;
+    readonly Node stage = new("Stage");
+    readonly List<Puppet> cast = [], pieces = [];
+    readonly List<Action<Clip>> cues = [];
+    readonly HashSet<Cell> floor = [];
+    readonly Puppet hand;
+    float now = 0.5f;
+
+    /// <param name="picture">Rows from the top, parted by spaces: a colour's letter, '.' for an empty tile, '_' for none.</param>
+    public Sketch(string picture)
+    {
+        root.Add(stage.At(0, -2));
+        foreach (var (line, row) in picture.Split(' ').Select((line, index) => (line, Rows - 1 - index)))
+        {
+            foreach (var (column, letter) in line.Index().Where(entry => entry.Item != '_'))
+                Lay(new Cell(column, row), Colours.IndexOf(letter));
+        }
+        hand = Cast(Art("pointing_hand").Pivoted(new Vector2(0.35f, 0.95f)).Scaled(0.75f).Node, new Cell(4, -1), Front + 1);
+    }
+
+    /// <summary>A piece that takes up its cell: an obstacle or a special.</summary>
+    public Puppet Put(string sprite, int column, int row, bool isLoose = false)
+    {
+        var puppet = Cast(Art(sprite).Node, new Cell(column, row), Bodies);
+        puppet.IsLoose = isLoose;
+        pieces.Add(puppet);
+        return puppet;
+    }
+
+    /// <summary>A picture over the blocks, placed by cells that need not be whole.</summary>
+    public Puppet Cover(string sprite, float column, float row) => Prop(Art(sprite), column, row, Over);
+
+    public Puppet Bury(string sprite, float column, float row) => Prop(Art(sprite), column, row, Under);
+
+    /// <summary>A kind that lies under the blocks, and shows its rim around them.</summary>
+    public Puppet Floor(string sprite, int column, int row) =>
+        Prop(Art(sprite).Holding(Art($"{sprite}_rim").Ordered(Over)), column, row, Under);
+
+    public Puppet Prop(Piece picture, float column, float row, int order = Front) =>
+        Cast(picture.Node, new Cell((int)column, (int)row), order, PlaceOf(column, row));
+
+    public Puppet At(int column, int row) => pieces.First(piece => piece.Cell == new Cell(column, row));
+
+    public Sketch Wait(float seconds)
+    {
+        now += seconds;
+        return this;
+    }
+
+    public Sketch Tap(int column, int row)
+    {
+        hand.Move(now, 0.45f, PlaceOf(column, row));
+        hand.Squeeze(now + 0.45f);
+        hand.Move(now + 0.8f, 0.4f, PlaceOf(4.4f, -0.3f));
+        return Wait(0.6f);
+    }
+
+    /// <summary>Taps a group, which breaks or gathers into a special.</summary>
+    public Sketch Match(int column, int row, string? special = null)
+    {
+        var group = Group(At(column, row));
+        Tap(column, row);
+        if (special is null)
+            return Break([.. group]);
+        group.ForEach(block => block.Move(now, 0.25f, PlaceOf(column, row), Ease.InBack));
+        Wait(0.25f).Remove([.. group]).Show(Put(special, column, row, isLoose: true));
+        return Wait(0.4f);
+    }
+
+    public Sketch Break(params Puppet[] puppets)
+    {
+        foreach (var puppet in puppets)
+            Scatter(puppet.Cell, puppet.Colour < 0 ? "fx_sparkle" : $"shard_{puppet.Colour}_0");
+        return Remove(puppets);
+    }
+
+    /// <summary>Breaks every piece whose cell passes a test.</summary>
+    public Sketch Sweep(Func<Cell, bool> isHit) => Break([.. pieces.Where(piece => isHit(piece.Cell))]);
+
+    public Sketch Remove(params Puppet[] puppets)
+    {
+        foreach (var puppet in puppets)
+        {
+            puppet.Vanish(now);
+            pieces.Remove(puppet);
+        }
+        return this;
+    }
+
+    public Sketch Show(params Puppet[] puppets)
+    {
+        Array.ForEach(puppets, puppet => puppet.Appear(now));
+        return this;
+    }
+
+    /// <summary>Shakes a piece and gives it another picture, until the loop starts again.</summary>
+    public Sketch Change(Puppet puppet, string sprite)
+    {
+        var (image, next, time) = (puppet.Node.Children[0].Require<Image>(), Assets.Sprite(sprite), now);
+        var first = image.Sprite;
+        puppet.Shake(now);
+        cues.Add(clip => clip.At(0, () => image.Sprite = first).At(time, () => image.Sprite = next));
+        return this;
+    }
+
+    public Sketch Shake(Puppet puppet)
+    {
+        puppet.Shake(now);
+        return this;
+    }
+
+    public Sketch Slide(Puppet puppet, float column, float row, float seconds = 0.35f)
+    {
+        puppet.Move(now, seconds, PlaceOf(column, row));
+        puppet.Cell = new Cell((int)column, (int)row);
+        return this;
+    }
+
+    /// <summary>Lets the loose pieces settle: downwards, unless another way is given.</summary>
+    public Sketch Fall(int columnStep = 0, int rowStep = -1)
+    {
+        var step = new Cell(columnStep, rowStep);
+        Wait(0.3f);
+        foreach (var piece in pieces.Where(piece => piece.IsLoose).OrderByDescending(piece => Vector2.Dot(piece.Cell.ToVector(), step.ToVector())))
+        {
+            var from = piece.Cell;
+            while (floor.Contains(piece.Cell + step) && pieces.TrueForAll(other => other.Cell != piece.Cell + step))
+                piece.Cell += step;
+            if (piece.Cell != from)
+                piece.Move(now, 0.4f, PlaceOf(piece.Cell.Column, piece.Cell.Row), Ease.OutBounce);
+        }
+        return Wait(0.45f);
+    }
+
+    /// <summary>A light that flares up and is gone.</summary>
+    public Sketch Flash(string sprite, float column, float row, float width, float height, float degrees = 0)
+    {
+        var light = Prop(Picture.Plate(sprite, width * CellSize, height * CellSize).Turned(degrees), column, row);
+        light.Appear(now - 0.1f);
+        light.Vanish(now + 0.25f);
+        return this;
+    }
+
+    /// <summary>Fires a line along a row.</summary>
+    public Sketch Streak(int row) => Flash("fx_beam", 2, row, Columns, 1).Sweep(cell => cell.Row == row);
+
+    /// <summary>A bolt from one cell to another.</summary>
+    public Sketch Strike(Cell from, Puppet target)
+    {
+        var (way, middle) = ((target.Cell - from).ToVector(), (target.Cell + from).ToVector() / 2);
+        return Flash($"lightning_{target.Colour}", middle.X, middle.Y, way.Length(), 0.6f, way.Angle());
+    }
+
+    public Puppet[] OfColour(int colour) => [.. pieces.Where(piece => piece.Colour == colour)];
+
+    /// <summary>Ends the script, and returns the scene with the animator that holds its clip.</summary>
+    public Animator Finish()
+    {
+        var length = now + 1.3f;
+        var clip = new Clip(ClipName, length).Looping().Fade(stage, (0, 0), (0.25f, 1), (length - 0.25f, 1), (length, 0));
+        cast.ForEach(puppet => puppet.Join(clip));
+        cues.ForEach(cue => cue(clip));
+        return root.Attach(new Animator(clip));
+    }
+
+    static Vector2 PlaceOf(float column, float row) => new Vector2(column - (Columns - 1) / 2f, row - (Rows - 1) / 2f) * CellSize;
+
+    static Image Art(string sprite) => Picture.Of(sprite).As(out var image).Pivoted(image.Sprite?.Pivot ?? Edge.Centre);
+
+    void Lay(Cell cell, int colour)
+    {
+        floor.Add(cell);
+        var shade = Color.Hex((cell.Column + cell.Row) % 2 == 0 ? 0x15457F : 0x23578F);
+        stage.Add(Picture.Of("tile").Tinted(shade).At(PlaceOf(cell.Column, cell.Row)).Node);
+        if (colour < 0)
+            return;
+        var body = Art($"block_{colour}").Holding(Art($"block_{colour}_top").Ordered(Tops - Bodies));
+        pieces.Add(Cast(body.Node, cell, Bodies, colour: colour));
+        pieces[^1].IsLoose = true;
+    }
+
+    Puppet Cast(Node picture, Cell cell, int order, Vector2? place = null, int colour = -1)
+    {
+        var node = stage.Add(new Node("Puppet").At(place ?? PlaceOf(cell.Column, cell.Row)).Ordered(order).Holding(picture));
+        cast.Add(new Puppet(node, cell) { Colour = colour });
+        return cast[^1];
+    }
+
+    List<Puppet> Group(Puppet first)
+    {
+        List<Puppet> group = [first];
+        for (var index = 0; index < group.Count; index++)
+        {
+            var cell = group[index].Cell;
+            group.AddRange(OfColour(first.Colour).Except(group).Where(other => (other.Cell - cell).ToVector().Length() == 1).ToList());
+        }
+        return group;
+    }
+
+    void Scatter(Cell cell, string sprite)
+    {
+        var shards = new Emitter(sprite) { Burst = 5, Speed = (90, 200), Gravity = Down.ToVector() * 500, Size = (14, 24), Spin = (-300, 300) };
+        stage.Add(shards.At(PlaceOf(cell.Column, cell.Row)).Ordered(Front).Hidden().Node);
+        var time = now;
+        cues.Add(clip => clip.Show(shards, time, time + 1));
+    }
+}

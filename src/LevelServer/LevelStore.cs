@@ -1,0 +1,81 @@
+using Microsoft.Data.Sqlite;
+
+namespace GlimmerTide.LevelServer;
+
+/// <summary>How one player's try at a level ended.</summary>
+sealed record StageResult(string Bundle, string Version, string Device, int Stage, int Score, int Moves, int MovesLeft, string Status);
+
+/// <summary>The server's database. A write is on disk when its method returns.</summary>
+sealed class LevelStore : IDisposable
+{
+    readonly SqliteConnection connection;
+    readonly Lock turn = new();
+
+    public LevelStore(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var source = new SqliteConnectionStringBuilder { DataSource = Path.Combine(folder, "levels.db"), Pooling = false };
+        connection = new SqliteConnection(source.ToString());
+        connection.Open();
+        Change("""
+            PRAGMA journal_mode = WAL;
+            PRAGMA synchronous = FULL;
+            CREATE TABLE IF NOT EXISTS stages (number INTEGER PRIMARY KEY, level TEXT NOT NULL, main_goal INTEGER);
+            CREATE TABLE IF NOT EXISTS maps (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, level TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS results (
+                received TEXT NOT NULL DEFAULT CURRENT_TIMESTAMP, bundle TEXT, version TEXT, device TEXT,
+                stage INTEGER, score INTEGER, moves INTEGER, moves_left INTEGER, status TEXT);
+            """);
+    }
+
+    public List<(int Number, int? MainGoal)> Stages() =>
+        Query("SELECT number, main_goal FROM stages ORDER BY number", row => (row.GetInt32(0), row.IsDBNull(1) ? null : (int?)row.GetInt32(1)));
+
+    public string? Stage(int number) => Query("SELECT level FROM stages WHERE number = $1", row => row.GetString(0), number).FirstOrDefault();
+
+    public void SaveStage(int number, string level, int? mainGoal) =>
+        Change("INSERT OR REPLACE INTO stages VALUES ($1, $2, $3)", number, level, mainGoal);
+
+    /// <summary>Never replaces a map: the same name twice gives two maps.</summary>
+    public void AddMap(string name, string level) => Change("INSERT INTO maps (name, level) VALUES ($1, $2)", name, level);
+
+    /// <summary>The maps whose names contain a text, newest first.</summary>
+    public List<(long Id, string Name, string Level)> FindMaps(string search) => Query(
+        "SELECT id, name, level FROM maps WHERE instr(lower(name), lower($1)) > 0 OR $1 = '' ORDER BY id DESC",
+        row => (row.GetInt64(0), row.GetString(1), row.GetString(2)), search);
+
+    public bool DeleteMap(long id) => Change("DELETE FROM maps WHERE id = $1", id) > 0;
+
+    public void AddResult(StageResult result) => Change(
+        "INSERT INTO results (bundle, version, device, stage, score, moves, moves_left, status) VALUES ($1, $2, $3, $4, $5, $6, $7, $8)",
+        result.Bundle, result.Version, result.Device, result.Stage, result.Score, result.Moves, result.MovesLeft, result.Status);
+
+    public void Dispose()
+    {
+        lock (turn)
+            connection.Dispose();
+    }
+
+    int Change(string sql, params object?[] values) => Run(sql, values, command => command.ExecuteNonQuery());
+
+    List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values) => Run(sql, values, command =>
+    {
+        using var reader = command.ExecuteReader();
+        var rows = new List<T>();
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    });
+
+    T Run<T>(string sql, object?[] values, Func<SqliteCommand, T> execute)
+    {
+        lock (turn)
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            foreach (var (index, value) in values.Index())
+                command.Parameters.AddWithValue($"${index + 1}", value ?? DBNull.Value);
+            return execute(command);
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using GlimmerTide.Engine;
+using GlimmerTide.LevelServer;
+using Microsoft.Data.Sqlite;
+
+const string Usage = """
+    Usage: LevelServer --urls URL[;URL...] --data-dir DIR
+    With GLIMMERTIDE_EDITOR_TOKEN set, saving and deleting need that bearer token. Without it, only loopback is served.
+    """;
+
+var arguments = args.Chunk(2).ToLookup(pair => pair[0], pair => pair.ElementAtOrDefault(1));
+if (args.Length != 4 || arguments["--urls"].FirstOrDefault() is not { } urls || arguments["--data-dir"].FirstOrDefault() is not { } folder)
+{
+    Console.Error.WriteLine(Usage);
+    return 2;
+}
+
+try
+{
+    var token = Environment.GetEnvironmentVariable("GLIMMERTIDE_EDITOR_TOKEN");
+    await using var server = await Server.StartAsync(new ServerOptions(urls.Split(';'), folder, token, Resources.Shipped));
+    Console.WriteLine($"Listening on {server.Address}");
+    await server.WaitForSignalAsync();
+    return 0;
+}
+catch (Exception refusal) when (refusal is ArgumentException or IOException or UnauthorizedAccessException or SqliteException)
+{
+    Console.Error.WriteLine(refusal.Message);
+    return refusal is ArgumentException ? 2 : 1;
+}

@@ -1,0 +1,93 @@
+namespace GlimmerTide.Tests;
+
+public class HttpTests
+{
+    const string Url = "https://example.invalid/a";
+
+    readonly List<string?> replies = [];
+
+    [Theory]
+    [InlineData("pong")]
+    [InlineData(null)]
+    public void A_request_calls_back_once_a_step_later_even_in_another_scene(string? answer)
+    {
+        var bench = new Bench(GameServices.Offline(http: new OfflineHttp { Answer = _ => answer }));
+        HBWWW.Instance.POST(Url, new Dictionary<string, string> { ["a"] = "1+1=" }, Note, 10);
+        Assert.Empty(replies);
+        bench.World.LoadScene(new Template("Next", () => new Node()));
+        bench.Wait(11);
+        Assert.Equal([answer], replies);
+        Assert.Equal("a=1%2B1%3D", bench.Http.Requests[0].Body);
+    }
+
+    [Fact]
+    public void Without_a_network_the_callback_runs_at_once()
+    {
+        var bench = new Bench(GameServices.Offline() with { Bridge = new LocalBridge { IsReachable = false } });
+        HBWWW.Instance.GET(Url, Note, 10);
+        Assert.Equal([null], replies);
+        Assert.Empty(bench.Http.Requests);
+    }
+
+    [Fact]
+    public void A_silent_server_is_given_up_after_the_time_out()
+    {
+        var server = new SilentServer();
+        var bench = new Bench(GameServices.Offline(http: server));
+        HBWWW.Instance.GET(Url, Note, 10);
+        bench.Wait(10);
+        Assert.Empty(replies);
+        bench.Step();
+        Assert.Equal([null], replies);
+        Assert.True(server.Transfer.IsCancellationRequested);
+    }
+
+    [Fact]
+    public void A_failing_callback_is_logged_and_a_bad_address_harms_nobody()
+    {
+        var bench = new Bench(isStrict: false);
+        HBWWW.Instance.GET(Url, _ => throw new InvalidOperationException("seaweed"), 10);
+        HBWWW.Instance.GET("http://", Note, 10);
+        bench.Step();
+        Assert.Contains("seaweed", Assert.Single(bench.Logged));
+        Assert.Equal([null], replies);
+    }
+
+    [Fact]
+    public void The_settings_name_the_level_server_and_its_token()
+    {
+        var files = Bench.FilesWith(GameSettings.FileName,
+            """{ "logServer": "https://levels.invalid/", "EditorToken": "secret" }""");
+        var bench = new Bench(GameServices.Offline(files));
+        LevelServerClient.Post("/path", [], replies.Add);
+        var request = Assert.Single(bench.Http.Requests);
+        Assert.Equal(("https://levels.invalid/path", "secret"), (request.Address.AbsoluteUri, request.Token));
+    }
+
+    [Fact]
+    public void The_embedded_server_starts_on_first_need_and_again_only_after_a_failure()
+    {
+        var starts = 0;
+        var locator = new LevelServerLocator(GameSettings.Shipped,
+            () => ++starts == 1 ? Task.FromException<ServerAddress>(new IOException()) : Task.FromResult(new ServerAddress(Url)));
+        var bench = new Bench(GameServices.Offline(http: new OfflineHttp { Answer = _ => "ok" }) with { LevelServer = locator });
+        for (var request = 0; request < 3; request++)
+            LevelServerClient.Post("/path", [], replies.Add);
+        bench.Step();
+        Assert.Equal([null, "ok", "ok"], replies);
+        Assert.Equal(2, starts);
+    }
+
+    void Note(WebReply? reply) => replies.Add(reply?.Text);
+
+    sealed class SilentServer : HttpMessageHandler
+    {
+        public CancellationToken Transfer { get; private set; }
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Transfer = cancellationToken;
+            return new TaskCompletionSource<HttpResponseMessage>().Task;
+        }
+    }
+}

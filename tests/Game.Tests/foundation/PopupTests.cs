@@ -1,0 +1,84 @@
+namespace GlimmerTide.Tests;
+
+public class PopupTests
+{
+    readonly Bench bench = new();
+    readonly ObjectManager scene = new();
+    readonly PopupController popups = new();
+    readonly List<string> closed = [];
+
+    public PopupTests() => bench.World.Scene.Holding(popups, popups.m_popupExit = Holder("exit"), SceneParts.Fade(scene), scene);
+
+    [Fact]
+    public void Back_closes_the_newest_popup_then_asks_the_screen_then_offers_to_quit()
+    {
+        Open("older");
+        Open("newer");
+        var screen = bench.Add(new BackManager { m_isCanvas = true });
+        screen.m_button = new Button(() => screen.Node.Active = false);
+        bench.Back();
+        bench.Back();
+        Assert.Equal(["newer", "older"], closed);
+        bench.Back();
+        Assert.Equal((false, false), (screen.Node.Active, popups.m_popupExit!.Active));
+        bench.Back();
+        Assert.True(popups.m_popupExit.Active);
+    }
+
+    [Fact]
+    public void Back_does_nothing_during_a_fade_or_while_the_newest_popup_hides_its_button()
+    {
+        Open("older");
+        scene.Switch(null);
+        bench.Back();
+        bench.Wait(1.1f);
+        Open("newer").m_button!.Node.Active = false;
+        bench.Back();
+        Assert.Empty(closed);
+    }
+
+    [Fact]
+    public void A_holder_reopened_in_the_same_step_shows_one_fresh_popup()
+    {
+        var first = Open("popup");
+        var holder = first.Node.Parent!;
+        first.Close();
+        holder.Active = true;
+        Assert.NotSame(first, Assert.Single(holder.FindAll<PopupCommon>()));
+        bench.Step();
+        Assert.Single(BackManager.m_activeList);
+    }
+
+    [Fact]
+    public void Without_its_popup_bonus_time_still_lets_the_turn_go_on()
+    {
+        popups.ShowPopupReview(() => closed.Add("review"));
+        popups.ShowPopupBonusTime(() => closed.Add("bonus"));
+        Assert.Equal(["bonus"], closed);
+    }
+
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(1401, true)]
+    public void Only_tutorial_levels_open_a_page(int level, bool hasPage)
+    {
+        var play = Play.OnMap();
+        Static.s_currentLevel = level;
+        Assert.Equal(hasPage, PopupController.Instance!.ShowTutorial());
+        Assert.Equal(hasPage, play.Find<TutorialAnim>() is not null);
+    }
+
+    Node Holder(string name) => Holders.For(new Template(name, () =>
+    {
+        var popup = new PopupCommon { m_callback = () => closed.Add(name) };
+        return popup.Holding(popup.m_button = new Button(popup.Close));
+    }));
+
+    PopupCommon Open(string name)
+    {
+        var holder = bench.World.Scene.Add(Holder(name));
+        holder.Active = true;
+        bench.Step();
+        return holder.Find<PopupCommon>()!;
+    }
+}

@@ -1,0 +1,113 @@
+namespace GlimmerTide.Tests;
+
+public class LevelFlowTests
+{
+    const string TwoBoards = """
+        moves: 20
+        goals: R 2
+        R R B B
+        ---
+        goals: R 3, G 9
+        R R R G G
+        """;
+
+    [Theory]
+    [InlineData(1080, 2340, 6.907f)]
+    [InlineData(1080, 1920, 5.67f)]
+    [InlineData(1920, 1080, 5.67f)]
+    public void TheCameraFramesTheBoardAlsoAfterAResize(int width, int height, float size)
+    {
+        var game = Play.Board("R R", setup: new Setup { ScreenSize = new Vector2(400, 900) });
+
+        game.World.Screen.Size = new Vector2(width, height);
+
+        Assert.Equal(size, game.World.BoardCamera.Size, 0.001f);
+        Assert.Equal(size, game.World.InterfaceCamera.Size, 0.001f);
+    }
+
+    [Fact]
+    public void ALevelOpensWithATourOfItsBoardsAndTheirGoalsSummed()
+    {
+        var game = Play.Board("R R");
+        Static.s_saveMapData = LevelPicture.Compile($"{TwoBoards}\n---\ngoals: G 1\nG G");
+        var start = game.World.Now;
+
+        game.Puzzle.StartGame();
+        Assert.Equal(game.Step().Puzzle.m_mapPos[2], game.World.BoardCamera.Position);
+        game.Until(() => game.Find<PopupMissionGoal>() is not null);
+
+        Assert.Equal(3.5, game.World.Now - start, 0.02);
+        Assert.Equal([(0, "5"), (2, "10")], game.Puzzle.m_canvasGame!.m_missionObjects.Select(goal => (goal.m_missionId, goal.m_textMissionCount!.Text)));
+        Assert.True(game.Puzzle.m_isDraging);
+        Assert.Equal(game.Until(() => game.IsAtRest).Puzzle.m_mapPos[0], game.World.BoardCamera.Position);
+    }
+
+    [Fact]
+    public void AMoveMadeWhileTheCameraTravelsKeepsTheBoardLockedAndTheOldBoardTakesNone()
+    {
+        var game = Play.Board(TwoBoards);
+        var oldBlock = game.BlockAt(3, 0)!;
+        game.Tap(0, 0).Until(() => Static.s_selectedMapIndex == 1).Click(oldBlock);
+        Assert.Equal(19, game.MovesLeft);
+
+        game.Wait(1.35f).Tap(0, 0).Wait(0.2f).Tap(3, 0).UntilRest();
+
+        Assert.Equal((18, 0, 9), (game.MovesLeft, game.GoalLeft(0), game.GoalLeft(2)));
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+    }
+
+    [Fact]
+    public void AGoalIconLeavesFromItsCellOnABoardThatIsOffCentreAndItsLandingLowersTheCount()
+    {
+        var game = Play.Board(TwoBoards, setup: new Setup { Decorates = true }).Tap(0, 0).UntilRest();
+        var entry = game.Puzzle.m_canvasGame!.m_missionObjects[1];
+
+        game.Puzzle.CheckMissionCount(0, 2, new Cell(4, 0));
+
+        var icon = game.Puzzle.m_missionParent.Children[^1];
+        Assert.True(Vector2.Distance(game.PointAt(4, 0), icon.ScreenCentre) < 1);
+        Assert.Equal("9", game.Wait(0.8f).Puzzle.m_canvasGame.m_missionObjects[1].m_textMissionCount!.Text);
+        Assert.Equal("8", game.Until(() => !game.Puzzle.HasTweens).Puzzle.m_canvasGame.m_missionObjects[1].m_textMissionCount!.Text);
+        Assert.True(Vector2.Distance(entry.m_imageMission!.Node.ScreenCentre, icon.ScreenCentre) < 1);
+    }
+
+    [Fact]
+    public void ACountThatGrowsWhileIconsFlyIsNotOverwrittenByTheirLanding()
+    {
+        var game = Play.Board("goals: R 5\nB B");
+
+        game.Puzzle.CheckMissionCount(0, 0, new Cell(0, 0));
+        game.Puzzle.IncreaseMissionCount(0);
+
+        Assert.Equal("5", game.UntilRest().Puzzle.m_canvasGame!.m_missionObjects[0].m_textMissionCount!.Text);
+    }
+
+    [Theory]
+    [InlineData("turn", 5)]
+    [InlineData("pair", 10)]
+    [InlineData("booster", 30)]
+    [InlineData("armed", 1)]
+    [InlineData("shuffle", 10)]
+    [InlineData("shuffle", 40)]
+    public void ALevelStartsCleanWhateverTheOneBeforeWasDoing(string doing, int steps)
+    {
+        var game = Play.Board("goals: R 2\nR R G B\n* * Y G").Stock(1);
+        _ = doing switch
+        {
+            "turn" => game.Tap(0, 1),
+            "pair" => game.Tap(0, 0),
+            "booster" => game.Use(ItemType.Line, 0, 1),
+            "armed" => game.Select(ItemType.Hammer),
+            _ => game.Select(ItemType.Shuffle),
+        };
+
+        game.Step(steps).Start(LevelPicture.Compile("goals: R 9\nR R G B\n* | Y G"), 2);
+        var blocks = game.Puzzle.m_blocks.Items.ToList();
+        game.Wait(4);
+
+        Assert.Equal(blocks, game.Puzzle.m_blocks.Items);
+        Assert.Equal((0, 9), (game.Puzzle.m_getScore, game.GoalLeft(0)));
+        Assert.Equal(7, game.Tap(0, 1).UntilRest().GoalLeft(0));
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+    }
+}

@@ -1,0 +1,116 @@
+using System.Text.Json;
+
+namespace GlimmerTide.Playtest;
+
+/// <summary>The verbs that make the shipped levels, rate them, and prove that each can be won.</summary>
+static class LevelVerbs
+{
+    const int TriesForAWin = 300;
+
+    public static Job Make(Arguments arguments)
+    {
+        var (levels, runs) = (Levels(arguments), arguments.Number("runs", 40, least: 8));
+        return (workers, output) =>
+        {
+            var made = ForEach(levels, "make", workers, output, level => new Tuner(Curriculum.Briefs[level - 1], runs).Make());
+            Directory.CreateDirectory(AssetPath("Maps"));
+            made.ForEach(level => File.WriteAllText(AssetPath($"Maps/{level.Level:0000}.json"), level.Text));
+            Wins.Record(made.Select(level => (level.Level, level.Proof)));
+            WriteLists();
+            return new Outcome(made.Count == levels.Length, $"{made.Count} of {levels.Length} levels made");
+        };
+    }
+
+    public static Job Record(Arguments arguments)
+    {
+        var levels = Levels(arguments);
+        return (workers, output) =>
+        {
+            var wins = ForEach(levels, "record", workers, output, level => (level, Win: Enumerable.Range(0, TriesForAWin)
+                .Select(seed => Bots.Try(Shipped(level), seed, GreedyBot.Choose))
+                .FirstOrDefault(run => run.IsWon) ?? throw new PlayException($"The bot lost it {TriesForAWin} times.")));
+            Wins.Record(wins);
+            return new Outcome(wins.Count == levels.Length, $"{wins.Count} of {levels.Length} wins recorded");
+        };
+    }
+
+    public static Job Replay(Arguments arguments)
+    {
+        var levels = Levels(arguments);
+        return (workers, output) =>
+        {
+            var wins = Wins.Read();
+            var won = ForEach(levels, "replay", workers, output, level =>
+            {
+                var (seed, taps) = wins.TryGetValue(level, out var win) ? win : throw new PlayException("It has no recorded win.");
+                var script = new Queue<Cell>(taps);
+                var run = Bots.Try(Shipped(level), seed, (_, _) => script.TryDequeue(out var tap) ? tap : throw new PlayException("The taps ran out."));
+                return run.IsWon ? run : throw new PlayException("The recorded taps lose it.");
+            });
+            return new Outcome(won.Count == levels.Length, $"{won.Count} of {levels.Length} levels won");
+        };
+    }
+
+    public static Job Rate(Arguments arguments)
+    {
+        var (levels, seed, runs) = (Levels(arguments), arguments.Number("seed", 1), arguments.Number("runs", 20, least: 1));
+        Bot bot = arguments.Text("bot") switch
+        {
+            null or "greedy" => GreedyBot.Choose,
+            "random" => Bots.Random,
+            var other => throw new RefusalException($"there is no bot \"{other}\""),
+        };
+        return (workers, output) =>
+        {
+            var lines = ForEach(levels, $"rate --seed {seed} --runs {runs}", workers, output, level =>
+            {
+                var wins = Enumerable.Range(seed, runs).Select(run => Bots.Try(Shipped(level), run, bot)).Where(run => run.IsWon).ToList();
+                return $"{level},{runs},{wins.Count},{Median(wins, run => run.MovesLeft)},{Median(wins, run => run.Stars)}";
+            });
+            lines.Insert(0, "level,runs,wins,median_moves_left,median_stars");
+            lines[..^1].ForEach(output.WriteLine);
+            return new Outcome(lines.Count > levels.Length, lines[^1]);
+        };
+    }
+
+    static int[] Levels(Arguments arguments) => (arguments.Range("levels") ?? (1, Curriculum.LevelCount)) is var (first, last) && last <= Curriculum.LevelCount
+        ? [.. Enumerable.Range(first, last - first + 1)]
+        : throw new RefusalException($"there are {Curriculum.LevelCount} levels");
+
+    static string Shipped(int level) => Resources.Shipped.Text($"Maps/{level:0000}") ?? throw new PlayException("Its file is missing.");
+
+    static string AssetPath(string name) => Path.Combine(Resources.Shipped.Folder, name);
+
+    static int Median(List<Run> runs, Func<Run, int> measure) => runs.Select(measure).Order().ElementAtOrDefault(runs.Count / 2);
+
+    /// <summary>The results of the levels for which the work held; each other one is reported with the command that repeats it.</summary>
+    static List<T> ForEach<T>(int[] levels, string verb, Workers workers, TextWriter output, Func<int, T> work)
+    {
+        var results = workers.Map<(T? Value, string? Fault)>(levels.Length, index =>
+        {
+            try
+            {
+                return (work(levels[index]), null);
+            }
+            catch (Exception fault)
+            {
+                return (default, $"level {levels[index]}: {(fault is PlayException ? fault.Message : fault)}\n  ./playtest {verb} --levels {levels[index]}");
+            }
+        });
+        foreach (var fault in results.Select(result => result.Fault).OfType<string>())
+            output.WriteLine(fault);
+        return [.. results.Where(result => result.Fault is null).Select(result => result.Value!)];
+    }
+
+    /// <summary>The level list with each level's main goal, and the move adjustments, which tuned levels have no use for.</summary>
+    static void WriteLists()
+    {
+        var entries = Enumerable.Range(1, Curriculum.LevelCount).Select(level => new
+        {
+            map_name = level.ToText(),
+            obs_id = LevelFile.TryParse(Resources.Shipped.Text($"Maps/{level:0000}") ?? "", out var file, out _) ? file.MainGoal?.ToText() ?? "" : "",
+        });
+        File.WriteAllText(AssetPath("StageInfo.json"), JsonSerializer.Serialize(new { map_list = entries }));
+        File.WriteAllText(AssetPath("moveedit.txt"), string.Concat(Enumerable.Repeat("0\n", Curriculum.LevelCount)));
+    }
+}

@@ -1,0 +1,106 @@
+namespace GlimmerTide.Playtest;
+
+/// <summary>How one game of a soak went; <paramref name="Seconds"/> is game time.</summary>
+public sealed record SoakResult(long Seed, int Actions, double Seconds, bool IsWon, string? Fault);
+
+/// <summary>One game of a careless, impatient player, with the board's invariants checked at each rest.</summary>
+public sealed class SoakGame
+{
+    const int MostActions = 30;
+
+    static readonly ItemType[] Boosters = [ItemType.Hammer, ItemType.Line, ItemType.Bomb, ItemType.Star, ItemType.Shuffle];
+
+    readonly Play play;
+    readonly Chance whim;
+    readonly long seed;
+    int actions;
+    string lastAction = "the start";
+
+    SoakGame(long seed) => (this.seed, whim, play) = (seed, new Chance(~seed), Playtest.Play.OnMap(setup: new Setup { Seed = seed }));
+
+    /// <param name="level">A level's text; without one, the seed makes a random level.</param>
+    public static SoakResult Play(long seed, string? level)
+    {
+        var game = new SoakGame(seed);
+        string? fault = null;
+        try
+        {
+            game.Run(level ?? RandomLevel.Make(game.whim, game.play.Puzzle));
+        }
+        catch (Exception thrown)
+        {
+            fault = $"seed {seed}, after action {game.actions} ({game.lastAction}): {(thrown is PlayException ? thrown.Message : thrown)}";
+        }
+        return new SoakResult(seed, game.actions, game.play.World.Now, game.play.IsWon, fault);
+    }
+
+    bool OneIn(int odds) => whim.Range(0, odds) == 0;
+
+    void Run(string level)
+    {
+        if (!LevelFile.TryParse(level, out _, out var reason))
+            throw new PlayException($"the level is refused: {reason}");
+        play.Stock(MostActions).Start(level, seed);
+        Static.s_coinCount = 10_000;
+        for (Rest(); !play.IsWon && actions < MostActions;)
+        {
+            actions++;
+            lastAction = play.IsLost ? Continue() : OneIn(7) ? UseBooster() : Tap();
+            if (OneIn(8))
+                Fidget();
+            if (OneIn(150))
+            {
+                lastAction += ", then a restart";
+                play.Step(whim.Range(0, 150)).Start(level, seed + actions);
+            }
+            if (OneIn(4))
+                play.Until(() => !play.Puzzle.m_isDraging || play.IsWon || play.IsLost, 300, "the turn has ended");
+            else
+                Rest();
+        }
+        Rest();
+    }
+
+    void Rest()
+    {
+        if (Invariants.Broken(play.UntilRest().Puzzle).FirstOrDefault() is { } broken)
+            throw new PlayException(broken);
+    }
+
+    string Tap()
+    {
+        var accepted = Invariants.AcceptedTaps(play.Puzzle);
+        var cell = whim.Pick<Cell>(accepted.Count == 0 || OneIn(10) ? play.Puzzle.Cells : accepted);
+        var (moves, isStill) = (play.Settings.m_moveCount, play.IsAtRest && !play.Puzzle.m_blockParent.Children.Any(block => block.HasTweens));
+        play.Tap(cell);
+        if (isStill && play.Settings.m_moveCount != moves + (accepted.Contains(cell) ? 1 : 0))
+            throw new PlayException($"a tap on {cell} was {(accepted.Contains(cell) ? "ignored" : "taken, though it is no move")}");
+        return $"a tap on {cell}";
+    }
+
+    string UseBooster()
+    {
+        var (booster, cell) = (whim.Pick(Boosters), whim.Pick(play.Puzzle.Cells));
+        play.Use(booster, cell.Column, cell.Row);
+        // On a cell without a block it stays armed.
+        play.Puzzle.SelectItem(ItemType.None);
+        return $"the {booster} booster on {cell}";
+    }
+
+    string Continue()
+    {
+        play.Await<PopupContinue>().Continue();
+        return "continuing";
+    }
+
+    /// <summary>Taps about while the turn runs. A tap that finds it over is a move like any other.</summary>
+    void Fidget()
+    {
+        lastAction += ", with more taps";
+        for (var taps = whim.Range(1, 6); taps > 0; taps--)
+        {
+            if (play.Step(whim.Range(0, 40)) is { IsWon: false, IsLost: false })
+                play.Tap(whim.Pick(play.Puzzle.Cells));
+        }
+    }
+}
