@@ -15,7 +15,7 @@ public static class Ogg
 
         // The serial number is random unless given, which would change every file at every bake.
         Run("oggenc", MemoryMarshal.AsBytes<short>(frames),
-            ["--raw", $"--raw-chan={channels.Length}", $"--raw-rate={Signal.Rate}", "-q", "5", "--serial=1",
+            ["--raw", $"--raw-chan={channels.Length}", $"--raw-rate={Signal.Rate}", "-q", "7", "--serial=1",
                 "-o", path, "-"]);
     }
 
