@@ -1,11 +1,13 @@
 using GlimmerTide.Bake;
 using GlimmerTide.Bake.Art;
+using GlimmerTide.Bake.Audio;
 
 const string Usage = """
     usage: dotnet run --project tools/Bake -- [VERB]
       (no verb)                      bake everything
       art [ATLAS...]                 bake SVG sources into atlases
       sheet ATLAS OUT.png [PREFIX]   draw a labelled contact sheet of a baked atlas
+      audio                          synthesise the effects and the music (needs vorbis-tools)
       check                          exit 1 if anything baked is older than its sources
     """;
 
@@ -17,6 +19,7 @@ try
         ["art", .. var atlases] => Run(() => ArtBaker.Bake(atlases)),
         ["sheet", var atlas, var output] => Run(() => ContactSheet.Write(atlas, output, "")),
         ["sheet", var atlas, var output, var prefix] => Run(() => ContactSheet.Write(atlas, output, prefix)),
+        ["audio"] => Run(AudioBaker.Bake),
         ["check"] => Check(),
         _ => Refuse(Usage),
     };
@@ -29,6 +32,7 @@ catch (BakeException error)
 static void BakeEverything()
 {
     ArtBaker.Bake([]);
+    AudioBaker.Bake();
 }
 
 static int Check()
@@ -36,6 +40,7 @@ static int Check()
     string[] problems =
     [
         .. ArtBaker.Problems(),
+        .. AudioBaker.Problems(),
     ];
     Console.WriteLine(problems.Length == 0 ? "Everything baked matches its sources." : string.Join('\n', problems));
     return problems.Length == 0 ? 0 : 1;

@@ -10,6 +10,9 @@ public readonly record struct Quad(Texture Texture, Corner A, Corner B, Corner C
 {
     public Blend Blend { get; init; }
 
+    /// <summary>On a <see cref="GlyphPage"/>: by how many texels the shape grows on every side.</summary>
+    public float Growth { get; init; }
+
     /// <summary>Nothing is drawn outside this box of the screen.</summary>
     public Box Clip { get; init; }
 }

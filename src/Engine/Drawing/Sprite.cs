@@ -1,7 +1,7 @@
 namespace GlimmerTide.Engine;
 
 /// <summary>A picture as the renderer gets it: an encoded image, read when it is first drawn.</summary>
-public sealed class Texture(string name, Func<Stream> open)
+public class Texture(string name, Func<Stream> open)
 {
     public string Name { get; } = name;
 

@@ -27,6 +27,9 @@ public sealed class Input
     /// <summary>Whether the mouse rests on something that can be clicked.</summary>
     public bool IsOverButton => pointer.Hovered is Pressable { Interactable: true, IsRunning: true };
 
+    /// <summary>Where the finger or the mouse was last seen.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
     public ITypist? Focus
     {
         get;
@@ -75,6 +78,8 @@ public sealed class Input
 
     void Handle(Event next)
     {
+        if (next.Kind is Kind.Press or Kind.Move or Kind.Release)
+            PointerPosition = next.Point;
         switch (next.Kind)
         {
             case Kind.Press:

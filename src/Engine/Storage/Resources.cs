@@ -13,6 +13,7 @@ public sealed class Resources
     public Resources(string folder)
     {
         Folder = folder;
+        Fonts = new FontShelf(Path.Combine(folder, "fonts"));
         sprites = new(() => FilesIn("atlases").SelectMany(ReadAtlas).ToFrozenDictionary(sprite => sprite.Name));
         sounds = new(() => FilesIn("audio").SelectMany(ReadSounds).ToFrozenDictionary(sound => sound.Name));
         terms = new(() => FilesIn("terms").SelectMany(Read<Dictionary<string, Dictionary<string, string>>>).ToFrozenDictionary());
@@ -24,6 +25,7 @@ public sealed class Resources
     public string Folder { get; }
     public IReadOnlyDictionary<string, Sprite> Sprites => sprites.Value;
     public IReadOnlyDictionary<string, Sound> Sounds => sounds.Value;
+    public FontShelf Fonts { get; }
 
     /// <summary>For each term, its text in each language.</summary>
     public IReadOnlyDictionary<string, Dictionary<string, string>> Terms => terms.Value;

@@ -38,6 +38,4 @@ public sealed partial class Label(string text = "", float size = 32) : Graphic
 
     /// <summary>Bends a line into an arch of this radius, as on a ribbon; 0 leaves it straight.</summary>
     public float ArchRadius { get; set; }
-
-    protected internal override void Draw(DrawList list) { }
 }

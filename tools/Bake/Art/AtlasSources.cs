@@ -93,7 +93,8 @@ public sealed partial class AtlasSources
         }
     }
 
-    static float ParseOrNaN(string text) => float.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : float.NaN;
+    static float ParseOrNaN(string text) =>
+        float.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : float.NaN;
 
     /// <summary>Only what the sprite reaches, so that editing a shared definition outdates no atlas that doesn't use it.</summary>
     List<XElement> DefinitionsFor(XElement sprite, string name)
@@ -103,7 +104,8 @@ public sealed partial class AtlasSources
         {
             foreach (var id in ReferencesOf(reached[next]))
             {
-                var target = elementsById.GetValueOrDefault(id) ?? throw new BakeException($"{name}: nothing has the id \"{id}\".");
+                var target = elementsById.GetValueOrDefault(id)
+                    ?? throw new BakeException($"{name}: nothing has the id \"{id}\".");
                 if (!reached.Contains(target))
                     reached.Add(target);
             }
