@@ -106,7 +106,7 @@ public sealed partial class PuzzleManager
     {
         m_getScore += score;
         SetScore(block.Node.WorldPosition, score, BlockArt.TintOf(block.m_blockIndex) ?? Color.White);
-        CheckMissionCount(0, GoalId.Score, Cell.Nowhere, score);
+        CheckMissionCount(0, GoalIds.Score, Cell.Nowhere, score);
     }
 
     /// <summary>Takes a block off the board, with all its parts. A potion bomb dyes the blocks around it.</summary>

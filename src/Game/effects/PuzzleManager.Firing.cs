@@ -22,9 +22,9 @@ public sealed partial class PuzzleManager
             _ => (0f, 0, 0),
         };
         for (; lines > 0; lines--)
-            CheckMissionCount(end, GoalId.Line, pos);
+            CheckMissionCount(end, GoalIds.Line, pos);
         for (; bombs > 0; bombs--)
-            CheckMissionCount(end, GoalId.Bomb, pos);
+            CheckMissionCount(end, GoalIds.Bomb, pos);
         return end;
     }
 

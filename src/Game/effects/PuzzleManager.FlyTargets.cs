@@ -40,7 +40,7 @@ public sealed partial class PuzzleManager
 
     static bool CountsForAGoal(Block block) => block.Carried is { } obstacle
         ? IsGoal(obstacle.m_obstacleId)
-        : IsGoal(block.m_blockIndex) || IsGoal(GoalId.Line) || IsGoal(GoalId.Bomb);
+        : IsGoal(block.m_blockIndex) || IsGoal(GoalIds.Line) || IsGoal(GoalIds.Bomb);
 
     /// <summary>Stars and goal pieces are only worth a fly for the cover over them.</summary>
     static bool IsExposed(Block block) => block.m_blockType is not (BlockType.Star or BlockType.Escape) || block.IsOverImage();

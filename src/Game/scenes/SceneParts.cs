@@ -7,6 +7,8 @@ static class SceneParts
     {
         var scene = new ObjectManager
         {
+            particlePrefabs = EffectTemplates.All,
+            m_textureLightning = [.. Enumerable.Range(0, 6).Select(colour => Assets.Sprite($"lightning_{colour}"))],
             m_spriteObsLine = Assets.Sprite("goal_line"),
             m_spriteObsBomb = Assets.Sprite("goal_bomb"),
             m_spriteObsScore = Assets.Sprite("goal_score"),

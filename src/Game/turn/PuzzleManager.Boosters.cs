@@ -145,7 +145,7 @@ public sealed partial class PuzzleManager
     {
         if (ActiveEditor is not null)
             return;
-        Booster.Of(type)?.Stock--;
+        Booster.Of(type)?.Stock -= 1;
         Static.SaveUserData();
     }
 

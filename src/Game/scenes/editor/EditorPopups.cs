@@ -16,7 +16,7 @@ static class EditorPopups
     {
         var popup = new PopupLoad { m_inputField = EditorKit.Field(440, limit: 40, Terms.Get("Editor_Search")) };
         var (list, empty) = (new ScrollView().Stretched(12), Words.Paragraph(Terms.Get("Editor_NoMaps"), 80, 28, 440).Hidden());
-        popup.m_inputField.Submitted += _ => popup.LoadMaps();
+        popup.m_inputField.EditEnded += popup.LoadingData;
         return Dialog.Titled(popup, Terms.Get("Editor_SavedMaps")).ClosedBy(popup.Close).Rows(
             Widgets.Line(68, 12, popup.m_inputField, Buttons.Round(Paint.Blue, "search", popup.LoadMaps, 68).Named("search").Clicking()),
             Picture.Plate("inset", 540, 600).Holding(
@@ -33,7 +33,7 @@ static class EditorPopups
             popup.m_button = Buttons.Wide(Paint.Green, Terms.Get("UI_Ok"), popup.OnOk, 260, 92));
     });
 
-    static Template MapRow { get; } = new("Map", () =>
+    static Template MapRow => new("Map", () =>
     {
         var row = new LoadList();
         return row.Sized(512, 88).Holding(

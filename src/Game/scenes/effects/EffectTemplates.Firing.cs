@@ -65,7 +65,7 @@ public static partial class EffectTemplates
             .Scale(rays, (0, 0), (BigStarFuse, 2.2f), (BigStarFuse + 0.5f, 6)).Spin(rays, 160)
             .Fade(rays, (BigStarFuse, 1), (BigStarFuse + 0.5f, 0));
         root.Flare(clip, Light("fx_flash", Color.White), BigStarFuse, 0.45f, 1, 5);
-        foreach (var (index, colour) in BlockColours.Index())
+        foreach (var (index, colour) in PieceTemplates.Colours.Index())
             root.Flare(clip, Light("fx_shockwave", colour), BigStarFuse + 0.05f * index, 0.8f, 0.2f, 6);
         root.Show(Glitter(70, 18, BigStarFuse, 0.6f));
     });

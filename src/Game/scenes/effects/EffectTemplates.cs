@@ -50,7 +50,7 @@ public static partial class EffectTemplates
 
     static Template Shatter(int colour) => Once($"Par_Block_{colour}", 0.8f, (root, clip) =>
     {
-        root.Flare(clip, Light("fx_glow", Color.Lerp(BlockColours[colour], Color.White, 0.5f)), 0, 0.25f, 0.5f, 0.9f);
+        root.Flare(clip, Light("fx_glow", Color.Lerp(PieceTemplates.Colours[colour], Color.White, 0.5f)), 0, 0.25f, 0.5f, 0.9f);
         root.Show(new Emitter($"shard_{colour}_0", $"shard_{colour}_1", $"shard_{colour}_2")
         {
             Burst = 6,

@@ -5,9 +5,6 @@ static class Sparks
 {
     public static readonly Color Warm = Color.Hex(0xFFE27A), Cool = Color.Hex(0xA8F4FF);
 
-    public static readonly Color[] BlockColours =
-        [Color.Hex(0xE82F38), Color.Hex(0xFFD11C), Color.Hex(0x54C832), Color.Hex(0x1896F2), Color.Hex(0x7838D2), Color.Hex(0xFFA3D1)];
-
     public static readonly Ease Twinkle = Ease.Curve((0, 0.2f), (0.25f, 1), (1, 0));
 
     /// <summary>An effect that plays one clip, and is gone at its end.</summary>

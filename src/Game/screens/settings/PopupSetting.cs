@@ -51,14 +51,14 @@ public sealed class PopupSetting : PopupCommon
         ObjectManager.Instance?.SendResult(
             Static.s_currentLevel, board?.m_getScore ?? 0, level.m_moveCount, level.m_limitMoveCount - level.m_moveCount, "REPLAY");
         AdsManager.Instance.ShowInterstitialAds(AdsManager.Placement.Game, null);
-        LeaveLevel();
+        Close(false);
         ShippedLevels.Restart();
     }
 
     public void BackToLevel()
     {
         LogClick("SettingInGame", "BackToLevel");
-        LeaveLevel();
+        Close(false);
         ObjectManager.Instance?.BackToLevel();
     }
 
@@ -95,10 +95,4 @@ public sealed class PopupSetting : PopupCommon
     }
 
     void ShowSwitches() => (m_imageBgm.Node.Active, m_imageFx.Node.Active) = (IsOn(MusicKey), IsOn(SoundKey));
-
-    void LeaveLevel()
-    {
-        PuzzleManager.Instance?.m_isPlaying = false;
-        Close(false);
-    }
 }
