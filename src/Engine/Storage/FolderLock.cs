@@ -1,0 +1,24 @@
+namespace GlimmerTide.Engine;
+
+/// <summary>Keeps a second copy of the game out of a data folder. The system lets go of it however the process ends.</summary>
+public sealed class FolderLock(FileStream? file) : IDisposable
+{
+    /// <summary>"Somebody else has this file" on Windows, Linux and macOS.</summary>
+    static int InUse => OperatingSystem.IsWindows() ? unchecked((int)0x80070020) : OperatingSystem.IsLinux() ? 11 : 35;
+
+    /// <summary>Null when another copy has the folder. A folder that can't be written needs no guard, and is shared.</summary>
+    public static FolderLock? TryTake(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return new FolderLock(File.Open(Path.Combine(folder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+        }
+        catch (Exception fault) when (Disk.IsTrouble(fault))
+        {
+            return fault.HResult == InUse ? null : new FolderLock(null);
+        }
+    }
+
+    public void Dispose() => file?.Dispose();
+}
