@@ -1,0 +1,60 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace GlimmerTide.Desktop;
+
+/// <summary>One playing of a sound. It takes orders from the start, also while the sound is still being decoded.</summary>
+sealed class Voice(float volume, bool loops) : IVoice
+{
+    SoundEffectInstance? instance;
+    bool isPaused;
+    bool isOver;
+
+    public void Begin(SoundEffect? effect)
+    {
+        if (isOver |= effect is null)
+            return;
+        instance = effect!.CreateInstance();
+        instance.IsLooped = loops;
+        SetVolume(volume);
+        try
+        {
+            instance.Play();
+            SetPaused(isPaused);
+        }
+        catch (InstancePlayLimitException)
+        {
+            // With every channel of the device sounding, one more is not missed.
+            Stop();
+        }
+    }
+
+    public void SetVolume(float value)
+    {
+        volume = value;
+        instance?.Volume = Math.Clamp(value, 0, 1);
+    }
+
+    public void SetPaused(bool value)
+    {
+        isPaused = value;
+        if (isPaused && instance?.State == SoundState.Playing)
+            instance.Pause();
+        else if (!isPaused && instance?.State == SoundState.Paused)
+            instance.Resume();
+    }
+
+    public void Stop()
+    {
+        instance?.Stop();
+        instance?.Dispose();
+        (instance, isOver) = (null, true);
+    }
+
+    /// <summary>Gives the device's channel back once the sound has ended, and tells whether it has.</summary>
+    public bool ReleaseIfOver()
+    {
+        if (instance?.State == SoundState.Stopped)
+            Stop();
+        return isOver;
+    }
+}

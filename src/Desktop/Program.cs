@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GlimmerTide.Desktop;
+
+/// <summary>Reads the command line, makes sure that the game can run here, and runs it.</summary>
+static class Program
+{
+    const int Done = 0, Failed = 1, Refused = 2;
+
+    static int Main(string[] arguments)
+    {
+        if (Options.Parse(arguments) is not { } options)
+            return Complain(Options.Usage, Refused);
+        var log = new LogFile(options.DataFolder, TimeProvider.System);
+        return options.Errand switch
+        {
+            Errand.Help => Say(Options.Usage),
+            Errand.Version => Say($"{MainWindow.Title} {typeof(Program).Assembly.GetName().Version!.ToString(3)}"),
+            Errand.DeviceId => Say(Device.Plain(Installation.IdIn(options.DataFolder, log))),
+            _ => TryToPlay(options, log),
+        };
+    }
+
+    static int TryToPlay(Options options, LogFile log)
+    {
+        if (!Sdl.FindsDisplay())
+            return Complain($"{MainWindow.Title} found no display to open its window on.", Failed);
+        using var folderLock = FolderLock.TryTake(options.DataFolder);
+        if (folderLock is null)
+            return Complain($"{MainWindow.Title} is already running on {options.DataFolder}.", Failed);
+        AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Write(LogLevel.Error, $"{crash.ExceptionObject}");
+        try
+        {
+            Play(options, log);
+            return Done;
+        }
+        catch (NoSuitableGraphicsDeviceException fault)
+        {
+            return Complain($"{MainWindow.Title} needs OpenGL, and can't start it: {fault.GetBaseException().Message}", Failed);
+        }
+    }
+
+    static void Play(Options options, LogFile log)
+    {
+        var (folder, resources) = (options.DataFolder, Resources.Shipped);
+        var (soundCard, seed) = (new SoundCard(log), options.Seed ?? Random.Shared.NextInt64());
+        var world = new World(new WorldOptions(resources, TimeProvider.System)
+        {
+            Seed = seed,
+            Decorates = true,
+            Storage = new PreferenceFile(folder, new Disk(), log),
+            Audio = soundCard,
+            Log = log,
+        });
+        using var server = new EmbeddedServer(folder);
+        using var window = new MainWindow(world);
+        var host = new DesktopHost(Locale.OfSystem(), Installation.IdIn(folder, log), window.Photograph);
+        var services = GameServices.Local(new DiskFiles(folder), host, server.StartAsync);
+        GlimmerTideApp.Start(world, services);
+        window.Napping += () => world.Guard(() => services.Notifications.DeliverDue(world.Clock.GetUtcNow()));
+        window.FirstFrameShown += () =>
+        {
+            Log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms; seed {seed}.");
+            _ = soundCard.LoadAhead(resources.Sounds.Values);
+        };
+        using var interrupt = QuitOn(PosixSignal.SIGINT, world);
+        using var terminate = QuitOn(PosixSignal.SIGTERM, world);
+        window.Run();
+        world.Quit();
+        soundCard.Close();
+        Log.Info($"Closed after {window.Tally}.");
+    }
+
+    /// <summary>Being asked to end is like closing the window: progress is saved first.</summary>
+    static PosixSignalRegistration QuitOn(PosixSignal signal, World world) =>
+        PosixSignalRegistration.Create(signal, context => world.WantsToQuit = context.Cancel = true);
+
+    static int Say(string answer)
+    {
+        Console.WriteLine(answer);
+        return Done;
+    }
+
+    static int Complain(string reason, int exitCode)
+    {
+        Console.Error.WriteLine(reason);
+        return exitCode;
+    }
+}

@@ -1,0 +1,56 @@
+using System.Collections.Concurrent;
+
+namespace GlimmerTide.Desktop;
+
+/// <summary>Takes pictures of worlds that have no window, with the game's own renderer. Any thread may ask; no display is needed.</summary>
+public static class Photographer
+{
+    // MonoGame ties itself to the first thread that uses it, so all pictures are developed on one.
+    static readonly Lazy<BlockingCollection<Action<Lazy<Renderer>>>> Darkroom = new(OpenDarkroom);
+
+    /// <summary>What a world shows now, at the size of its screen, as a PNG file.</summary>
+    public static byte[] Take(World world)
+    {
+        var list = new DrawList();
+        list.Refresh(world);
+        var picture = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+        Darkroom.Value.Add(renderer =>
+        {
+            try
+            {
+                picture.SetResult(renderer.Value.Photograph(list.Quads, world.Screen.Size));
+            }
+            catch (Exception fault)
+            {
+                picture.SetException(fault);
+            }
+        });
+        return picture.Task.GetAwaiter().GetResult();
+    }
+
+    public static void Save(World world, string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, Take(world));
+    }
+
+    static BlockingCollection<Action<Lazy<Renderer>>> OpenDarkroom()
+    {
+        var orders = new BlockingCollection<Action<Lazy<Renderer>>>();
+        new Thread(() =>
+        {
+            var renderer = new Lazy<Renderer>(RendererOfHiddenWindow);
+            foreach (var order in orders.GetConsumingEnumerable())
+                order(renderer);
+        })
+        { IsBackground = true, Name = nameof(Photographer) }.Start();
+        return orders;
+    }
+
+    static Renderer RendererOfHiddenWindow()
+    {
+        var graphics = new Framework.GraphicsDeviceManager(new Framework.Game()) { GraphicsProfile = Framework.Graphics.GraphicsProfile.HiDef };
+        ((Framework.IGraphicsDeviceManager)graphics).CreateDevice();
+        return new Renderer(graphics.GraphicsDevice);
+    }
+}

@@ -1,0 +1,148 @@
+using System.Runtime.InteropServices;
+using System.Text;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GlimmerTide.Desktop;
+
+/// <summary>A corner as the shaders take it.</summary>
+/// <param name="Position">From -1 to 1 across the viewport.</param>
+/// <param name="Tint">Premultiplied; with an alpha of 0 it adds its light.</param>
+/// <param name="Edge">For a glyph, the field's value on the edge and the steepness of the edge; zero for a picture.</param>
+[StructLayout(LayoutKind.Sequential, Pack = 1)]
+readonly record struct Vertex(Vector2 Position, Vector2 Place, Framework.Color Tint, Vector2 Edge)
+{
+    public static readonly VertexDeclaration Declaration = new(
+        new VertexElement(0, VertexElementFormat.Vector2, VertexElementUsage.Position, 0),
+        new VertexElement(8, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 0),
+        new VertexElement(16, VertexElementFormat.Color, VertexElementUsage.Color, 0),
+        new VertexElement(20, VertexElementFormat.Vector2, VertexElementUsage.TextureCoordinate, 1));
+}
+
+/// <summary>
+/// The one pair of shaders. MonoGame only loads them from its container for compiled effects, so that is written here by
+/// hand; the format is internal, which is why the package's version is pinned.
+/// </summary>
+static class QuadEffect
+{
+    const byte FormatVersion = 10, OpenGlProfile = 0;
+    const int CacheKey = 0x474C494D, ConstantBufferCount = 0, ShaderCount = 2;
+
+    // MonoGame sets posFixup: its y is -1 when a render target is drawn, which lies upside down.
+    const string VertexShader = """
+        attribute vec2 position;
+        attribute vec2 place;
+        attribute vec4 tint;
+        attribute vec2 edge;
+        uniform vec4 posFixup;
+        varying vec4 placeAndEdge;
+        varying vec4 colour;
+        void main()
+        {
+            gl_Position = vec4(position.x, position.y * posFixup.y, 0.0, 1.0);
+            placeAndEdge = vec4(place, edge);
+            colour = tint;
+        }
+        """;
+
+    // The bias prefers the sharper of two mip levels.
+    const string PixelShader = """
+        uniform sampler2D page;
+        varying vec4 placeAndEdge;
+        varying vec4 colour;
+        void main()
+        {
+            vec4 texel = texture2D(page, placeAndEdge.xy, -0.3);
+            float ink = clamp((texel.r - placeAndEdge.z) * placeAndEdge.w + 0.5, 0.0, 1.0);
+            gl_FragColor = colour * (placeAndEdge.w > 0.0 ? vec4(ink) : texel);
+        }
+        """;
+
+    static readonly (string Name, VertexElementUsage Usage, byte Index)[] Attributes =
+    [
+        ("position", VertexElementUsage.Position, 0),
+        ("place", VertexElementUsage.TextureCoordinate, 0),
+        ("tint", VertexElementUsage.Color, 0),
+        ("edge", VertexElementUsage.TextureCoordinate, 1),
+    ];
+
+    /// <summary>An effect of one pass, whose only parameter is the texture.</summary>
+    public static Effect Create(GraphicsDevice device)
+    {
+        using var container = new MemoryStream();
+        using var writer = new BinaryWriter(container);
+        writer.Write("MGFX"u8);
+        writer.Write([FormatVersion, OpenGlProfile]);
+        writer.Write(CacheKey);
+        writer.Write(ConstantBufferCount);
+        writer.Write(ShaderCount);
+        writer.WriteVertexShader();
+        writer.WritePixelShader();
+        writer.WriteTextureParameter();
+        writer.WriteTechnique();
+        writer.Write("MGFX"u8);
+        return new Effect(device, container.ToArray());
+    }
+
+    extension(BinaryWriter writer)
+    {
+        void WriteSource(string source, bool isVertexShader)
+        {
+            writer.Write(isVertexShader);
+            writer.Write(source.Length);
+            writer.Write(Encoding.ASCII.GetBytes(source));
+        }
+
+        void WriteVertexShader()
+        {
+            const byte Samplers = 0, ConstantBuffers = 0;
+            const short Location = 0;
+            writer.WriteSource(VertexShader, isVertexShader: true);
+            writer.Write([Samplers, ConstantBuffers, (byte)Attributes.Length]);
+            foreach (var (name, usage, index) in Attributes)
+            {
+                writer.Write(name);
+                writer.Write([(byte)usage, index]);
+                writer.Write(Location);
+            }
+        }
+
+        void WritePixelShader()
+        {
+            const byte Samplers = 1, Flat = 0, Slot = 0, HasState = 0, Parameter = 0, ConstantBuffers = 0, Inputs = 0;
+            writer.WriteSource(PixelShader, isVertexShader: false);
+            writer.Write([Samplers, Flat, Slot, Slot, HasState]);
+            writer.Write("page");
+            writer.Write([Parameter, ConstantBuffers, Inputs]);
+        }
+
+        void WriteTextureParameter()
+        {
+            const int Parameters = 1, Annotations = 0, Elements = 0, Members = 0;
+            const byte Rows = 0, Columns = 0;
+            const string Semantic = "";
+            writer.Write(Parameters);
+            writer.Write([(byte)EffectParameterClass.Object, (byte)EffectParameterType.Texture2D]);
+            writer.Write("page");
+            writer.Write(Semantic);
+            writer.Write(Annotations);
+            writer.Write([Rows, Columns]);
+            writer.Write(Elements);
+            writer.Write(Members);
+        }
+
+        void WriteTechnique()
+        {
+            const int Count = 1, Annotations = 0, VertexShaderIndex = 0, PixelShaderIndex = 1;
+            const byte HasState = 0;
+            foreach (var name in (string[])["technique", "pass"])
+            {
+                writer.Write(Count);
+                writer.Write(name);
+                writer.Write(Annotations);
+            }
+            writer.Write(VertexShaderIndex);
+            writer.Write(PixelShaderIndex);
+            writer.Write([HasState, HasState, HasState]);
+        }
+    }
+}

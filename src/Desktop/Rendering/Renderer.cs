@@ -1,0 +1,93 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GlimmerTide.Desktop;
+
+/// <summary>Draws quads, as many at a time as share a texture and a clip.</summary>
+sealed class Renderer(GraphicsDevice device)
+{
+    const int BatchQuads = 4096;
+
+    static readonly short[] Indices =
+        [.. Enumerable.Range(0, BatchQuads).SelectMany(quad => ((int[])[0, 1, 2, 0, 2, 3]).Select(corner => (short)(4 * quad + corner)))];
+
+    readonly Effect effect = QuadEffect.Create(device);
+    readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    // The atlases' padding is good for two mip levels.
+    readonly SamplerState sampler = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        MaxMipLevel = 2,
+    };
+
+    readonly Vertex[] vertices = new Vertex[4 * BatchQuads];
+
+    public TextureStore Textures { get; } = new(device);
+
+    /// <summary>Draws into an area of the present target, given in pixels from its top left.</summary>
+    /// <param name="screen">The size of the screen that the quads were listed for.</param>
+    public void Draw(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
+    {
+        device.Viewport = new Viewport(area);
+        (device.BlendState, device.DepthStencilState) = (BlendState.AlphaBlend, DepthStencilState.None);
+        (device.RasterizerState, device.SamplerStates[0]) = (clipping, sampler);
+        while (!quads.IsEmpty)
+        {
+            var count = 1;
+            while (count < Math.Min(quads.Length, BatchQuads) && quads[count].Texture == quads[0].Texture && quads[count].Clip == quads[0].Clip)
+                count++;
+            DrawBatch(quads[..count], screen, area);
+            quads = quads[count..];
+        }
+    }
+
+    /// <summary>The quads as a PNG file.</summary>
+    public byte[] Photograph(ReadOnlySpan<Quad> quads, Vector2 screen)
+    {
+        using var target = new RenderTarget2D(device, (int)screen.X, (int)screen.Y);
+        device.SetRenderTarget(target);
+        device.Clear(Framework.Color.Black);
+        Draw(quads, screen, target.Bounds);
+        device.SetRenderTarget(null);
+        using var file = new MemoryStream();
+        target.SaveAsPng(file, target.Width, target.Height);
+        return file.ToArray();
+    }
+
+    static Framework.Rectangle Scissors(Box clip, Vector2 screen, Framework.Rectangle area)
+    {
+        var scale = new Vector2(area.Width, area.Height) / screen;
+        var (min, max) = (Vector2.Round(clip.Min * scale), Vector2.Round(clip.Max * scale));
+        return new Framework.Rectangle(area.X + (int)min.X, area.Bottom - (int)max.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+    }
+
+    /// <summary>Makes a glyph's edge one pixel wide, however large it is drawn.</summary>
+    static Vector2 EdgeOf(in Quad glyph)
+    {
+        const float FieldSpan = 2 * GlyphPage.Reach;
+        var pixelsPerTexel = Vector2.Distance(glyph.A.Position, glyph.C.Position) / Vector2.Distance(glyph.A.Texel, glyph.C.Texel);
+        return new Vector2(0.5f - glyph.Growth / FieldSpan, FieldSpan * MathF.Max(pixelsPerTexel, 0.17f));
+    }
+
+    void DrawBatch(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
+    {
+        var texture = Textures.Get(quads[0].Texture);
+        var (perPixel, perTexel) = (new Vector2(2) / screen, Vector2.One / new Vector2(texture.Width, texture.Height));
+        var count = 0;
+        foreach (ref readonly var quad in quads)
+        {
+            var edge = quad.Texture is GlyphPage ? EdgeOf(quad) : Vector2.Zero;
+            foreach (var (position, texel, color) in (ReadOnlySpan<Corner>)[quad.A, quad.B, quad.C, quad.D])
+            {
+                var tint = new Framework.Color(color.R * color.A, color.G * color.A, color.B * color.A, quad.Blend == Engine.Blend.Additive ? 0 : color.A);
+                vertices[count++] = new Vertex(position * perPixel - Vector2.One, texel * perTexel, tint, edge);
+            }
+        }
+        device.ScissorRectangle = Scissors(quads[0].Clip, screen, area);
+        effect.Parameters[0].SetValue(texture);
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, 2 * quads.Length, Vertex.Declaration);
+    }
+}

@@ -1,0 +1,160 @@
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+
+namespace GlimmerTide.Desktop;
+
+/// <summary>The window: it feeds a world input, steps it in real time, and draws what it lists whenever that has changed.</summary>
+sealed class MainWindow : Framework.Game
+{
+    public const string Title = "The Glimmer Tide";
+
+    const float ShareOfDisplay = 0.9f;
+    const int LeastWidth = 240, LeastHeight = 320;
+
+    static readonly TimeSpan MinimisedNap = TimeSpan.FromSeconds(0.5);
+
+    readonly World world;
+    readonly DrawList list = new();
+    readonly EventFeed events;
+    readonly Pacer pacer = new(TimeProvider.System);
+    Renderer renderer = null!;
+    Letterbox letterbox;
+    Quad[] margins = [];
+    bool showsHand;
+    int framesDrawn;
+
+    public MainWindow(World world)
+    {
+        this.world = world;
+        var height = MathF.Round((Sdl.UsableDisplaySize()?.Y ?? 1000) * ShareOfDisplay);
+        var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(1, height / Canvas.ReferenceSize.Y));
+        _ = new Framework.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = (int)size.X,
+            PreferredBackBufferHeight = (int)size.Y,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime, Window.AllowUserResizing) = (false, true, TimeSpan.Zero, true);
+        events = new EventFeed(world.Input, () => letterbox);
+        world.Screen.Size = size;
+    }
+
+    /// <summary>Raised about twice a second while the window is minimised and the world stands still.</summary>
+    public event Action? Napping;
+
+    public event Action? FirstFrameShown;
+
+    public string Tally => $"{world.StepCount} steps, {framesDrawn} frames drawn, {events.Clicks} clicks, {events.BackKeys} back keys";
+
+    /// <summary>The game's screen as a PNG file.</summary>
+    public byte[] Photograph()
+    {
+        var now = new DrawList();
+        now.Refresh(world);
+        events.NeedsRepaint = true;
+        return renderer.Photograph(now.Quads, world.Screen.Size);
+    }
+
+    protected override void LoadContent()
+    {
+        Window.Title = Title;
+        Sdl.SetMinimumSize(Window.Handle, LeastWidth, LeastHeight);
+        renderer = new Renderer(GraphicsDevice);
+    }
+
+    protected override void Update(Framework.GameTime gameTime)
+    {
+        world.SetPaused(events.IsMinimised);
+        if (events.IsMinimised)
+            Nap();
+        else
+            Advance();
+        if (world.WantsToQuit)
+            Exit();
+    }
+
+    protected override void Draw(Framework.GameTime gameTime)
+    {
+        var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
+        GraphicsDevice.Viewport = new Viewport(window);
+        GraphicsDevice.Clear(Framework.Color.Black);
+        renderer.Draw(margins, letterbox.Window, window);
+        renderer.Draw(list.Quads, world.Screen.Size, letterbox.Area);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (++framesDrawn > 1)
+            return;
+        FirstFrameShown?.Invoke();
+        LoadAhead();
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        events.Dispose();
+        base.Dispose(disposing);
+    }
+
+    void Nap()
+    {
+        Napping?.Invoke();
+        SuppressDraw();
+        Sdl.WaitForEvent(MinimisedNap);
+    }
+
+    void Advance()
+    {
+        FitScreen();
+        var steps = pacer.TakeDueSteps();
+        for (var step = 0; step < steps; step++)
+            world.Step();
+        ShowCursor();
+        var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
+        events.NeedsRepaint = false;
+        if (steps > 0)
+            renderer.Textures.UploadOne();
+        if (hasChanged)
+            return;
+        SuppressDraw();
+        Sdl.WaitForEvent(pacer.UntilNextStep);
+    }
+
+    void FitScreen()
+    {
+        var size = new Vector2(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        if (size == letterbox.Window)
+            return;
+        letterbox = new Letterbox(size);
+        margins = Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
+        world.Screen.Size = letterbox.Size;
+        events.NeedsRepaint = true;
+    }
+
+    void ShowCursor()
+    {
+        if (showsHand != world.Input.IsOverButton)
+            Mouse.SetCursor((showsHand = !showsHand) ? MouseCursor.Hand : MouseCursor.Arrow);
+    }
+
+    /// <summary>Prepares on other threads what would otherwise stall a frame when it is first shown.</summary>
+    void LoadAhead()
+    {
+        var (resources, language) = (world.Resources, world.Terms.Language);
+        renderer.Textures.Expect(resources.Sprites.Values.CountBy(sprite => sprite.Texture)
+            .OrderByDescending(page => page.Value).Select(page => page.Key));
+        world.When(Task.Run(() => WarmGlyphs(resources, language)), task => task.GetAwaiter().GetResult());
+        if (Assets.Sprite("window_icon") is { } icon)
+            world.When(Task.Run(() => Bitmap.Of(icon)), task => Sdl.SetIcon(Window.Handle, task.Result));
+    }
+
+    static void WarmGlyphs(Resources resources, string language)
+    {
+        var characters = Enumerable.Range('!', '~' - ' ').Select(code => (char)code)
+            .Union(resources.Terms.Values.SelectMany(texts => texts.GetValueOrDefault(language, "")));
+        foreach (var font in (string[])[FontShelf.DefaultFont, Words.BodyFont])
+            resources.Fonts.Warm(font, string.Concat(characters));
+    }
+}
