@@ -1,0 +1,61 @@
+namespace GlimmerTide.Engine.Tests;
+
+public class LabelTests : Stage
+{
+    [Theory]
+    [InlineData("one two three four", 130, "one two|three|four")]
+    [InlineData("one\n\ntwo ", 500, "one||two")]
+    [InlineData("같은 블록을 누르세요", 130, "같은 블록을|누르세요")]
+    [InlineData("ありがとう。ござ", 155, "ありがと|う。ござ")]
+    [InlineData("WWWWWW", 90, "WWW|WWW")]
+    [InlineData("a <color='ORANGE'>b</color> <color=#FF8484>c</color> <d>", 500, "a b c <d>")]
+    public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
+    {
+        var label = new Label(text, 30) { Wraps = true, ShrinksToFit = false }.Sized(width, 0);
+        Assert.Equal(lines, string.Join('|', label.Lines));
+    }
+
+    [Theory]
+    [InlineData(false, 300, false)]
+    [InlineData(false, 100, true)]
+    [InlineData(true, 160, false)]
+    [InlineData(true, 60, true)]
+    public void TextShrinksIntoItsBoxAndTellsWhenThatIsTooFar(bool wraps, float width, bool isCramped)
+    {
+        var label = new Label("Congratulations, diver!", 36) { Wraps = wraps }.Sized(width, 70);
+        Assert.InRange(label.TextSize.X, 0.8f * width, width + 0.1f);
+        Assert.InRange(label.TextSize.Y, 1, 70.1f);
+        Assert.Equal(isCramped, label.IsCramped);
+    }
+
+    [Fact]
+    public void ShadowsLieBehindOutlinesAndThoseBehindTheTintedLetters()
+    {
+        var (red, blue) = (Color.Hex(0xFF0000), Color.Hex(0x0000FF));
+        Show(new Label("a <color=#FF0000>b</color>") { OutlineWidth = 0.1f, ShadowColor = blue });
+        var list = new DrawList();
+        list.Refresh(World);
+        Assert.Equal([blue, blue, Color.Black, Color.Black, Color.White, red], list.Quads.ToArray().Select(quad => quad.A.Color));
+    }
+
+    [Fact]
+    public void AnUnchangedLabelIsNotDrawnAgainAndAllocatesNothing()
+    {
+        var (label, list) = (Show(new Label("Level 12") { OutlineWidth = 0.1f }), new DrawList());
+        Assert.True(list.Refresh(World));
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        Step();
+        var hasChanged = list.Refresh(World);
+        Assert.Equal((false, allocated), (hasChanged, GC.GetAllocatedBytesForCurrentThread()));
+        label.Text = "Level 13";
+        Assert.True(list.Refresh(World));
+    }
+
+    [Fact]
+    public void AMissingGlyphIsReported() =>
+        Assert.Contains("U+1F600", Assert.Throws<KeyNotFoundException>(() => new Label("\U0001F600").TextSize).Message);
+
+    [Fact]
+    public void TheFontsCoverEveryTerm() => Assert.Empty(World.Resources.Terms.Values.SelectMany(term => term.Values)
+        .SelectMany(text => text.EnumerateRunes()).Distinct().Where(rune => rune.Value != '\n' && !World.Resources.Fonts.CanShow(rune)));
+}
