@@ -130,6 +130,7 @@ sealed class MainWindow : Framework.Game
         letterbox = new Letterbox(size);
         margins = Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
         world.Screen.Size = letterbox.Size;
+        Log.Info($"The screen is {letterbox.Area.Width} x {letterbox.Area.Height}.");
         events.NeedsRepaint = true;
     }
 

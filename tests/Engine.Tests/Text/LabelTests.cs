@@ -56,6 +56,10 @@ public class LabelTests : Stage
         Assert.Contains("U+1F600", Assert.Throws<KeyNotFoundException>(() => new Label("\U0001F600").TextSize).Message);
 
     [Fact]
-    public void TheFontsCoverEveryTerm() => Assert.Empty(World.Resources.Terms.Values.SelectMany(term => term.Values)
-        .SelectMany(text => text.EnumerateRunes()).Distinct().Where(rune => rune.Value != '\n' && !World.Resources.Fonts.CanShow(rune)));
+    public void TheFontsCoverEveryTerm()
+    {
+        var texts = World.Resources.Terms.Values.SelectMany(term => term.Values);
+        var characters = texts.SelectMany(text => text.ReplaceLineEndings("").EnumerateRunes()).Distinct();
+        Assert.All(characters, character => Assert.True(World.Resources.Fonts.CanShow(character), $"{character}"));
+    }
 }

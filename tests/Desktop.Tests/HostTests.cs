@@ -1,0 +1,64 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace GlimmerTide.Desktop.Tests;
+
+public class HostTests
+{
+    [Theory]
+    [InlineData(750, 1334, 750, 1334)]
+    [InlineData(1920, 1080, 810, 1080)]
+    [InlineData(300, 1000, 300, 700)]
+    public void TheScreenIsTheLargestAllowedAreaInTheMiddle(int width, int height, int screenWidth, int screenHeight)
+    {
+        var letterbox = new Letterbox(new Vector2(width, height));
+        Assert.Equal(new Vector2(screenWidth, screenHeight), letterbox.Size);
+        Assert.Equal(letterbox.Size / 2 + new Vector2(0.5f, 9.5f), letterbox.ToScreen(width / 2, height / 2 - 10));
+    }
+
+    [Theory]
+    [InlineData(30, 60)]
+    [InlineData(60, 60)]
+    [InlineData(144, 60)]
+    [InlineData(2, 10)]
+    public void ASecondHasSixtyStepsUnlessFramesStall(int framesASecond, int steps)
+    {
+        var clock = new FakeTimeProvider();
+        var pacer = new Pacer(clock);
+        pacer.TakeDueSteps();
+        Assert.Equal(steps, Enumerable.Range(0, framesASecond).Sum(_ =>
+        {
+            clock.Advance(TimeSpan.FromSeconds(1) / framesASecond);
+            return pacer.TakeDueSteps();
+        }));
+    }
+
+    [Theory]
+    [InlineData("ko_KR.UTF-8", "Korean", "KR")]
+    [InlineData("de_AT@euro", "German", "AT")]
+    [InlineData("it_IT", "English", "IT")]
+    [InlineData("zh_TW", "ChineseTraditional", "TW")]
+    [InlineData("zh-Hans-HK", "ChineseSimplified", "HK")]
+    [InlineData("C.UTF-8", "English", "")]
+    public void TheLocaleGivesLanguageAndCountry(string name, string language, string country) =>
+        Assert.Equal(new Locale(language, country), Locale.Parse(name));
+
+    [Fact]
+    public void OnlyAWholePictureIsDecoded()
+    {
+        var host = new DesktopHost(Locale.Parse("C"), "", () => []);
+        var page = File.ReadAllBytes(Path.Combine(Resources.Shipped.Folder, "atlases", Resources.Shipped.Sprites["white"].Texture.Name));
+        Assert.NotNull(host.Decode(page));
+        Assert.All([[], "<html>"u8.ToArray(), page[..40], page[..(page.Length / 2)]], broken => Assert.Null(host.Decode(broken)));
+    }
+
+    [Fact]
+    public void TheLogStaysWithinItsCap()
+    {
+        using var desktop = new VirtualDesktop();
+        var log = new LogFile(desktop.DataFolder, new FakeTimeProvider(), mostBytes: 1000);
+        for (var line = 0; line < 200; line++)
+            log.Write(LogLevel.Info, $"line {line}");
+        Assert.EndsWith("line 199\n", desktop.Log);
+        Assert.InRange(new FileInfo(log.Path).Directory!.GetFiles().Sum(file => file.Length), 1000, 2000);
+    }
+}

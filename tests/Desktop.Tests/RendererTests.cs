@@ -1,0 +1,25 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace GlimmerTide.Desktop.Tests;
+
+public class RendererTests
+{
+    [LinuxFact]
+    public void PixelsAreBlendedClippedAndLetteredTheRightWayUp()
+    {
+        var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
+        var letter = new Label("I", 400) { OutlineWidth = 0.1f, OutlineColor = new Color(0, 1, 0) };
+        world.Scene.Holding(new Canvas().Holding(
+            new Image("white").Tinted(new Color(0, 0, 1)).Stretched(),
+            new Image("white").Tinted(new Color(1, 0, 0, 0.2f)).Sized(100, 100).Pinned(Edge.TopLeft),
+            new Image("white").Tinted(new Color(1, 0, 0, 0.2f)).Glowing().Sized(100, 100).Pinned(Edge.TopRight),
+            new Node().Sized(100, 100).Pinned(Edge.BottomLeft).Clipped().Holding(new Image("white").Sized(400, 400)),
+            letter));
+
+        var picture = Bitmap.Decode(new MemoryStream(Photographer.Take(world)));
+
+        (int X, int Y)[] places = [(10, 10), (740, 10), (10, 1290), (10, 1280), (375, 667), (375, 505)];
+        Assert.Equal(["3300CC", "3300FF", "FFFFFF", "0000FF", "FFFFFF", "00FF00"],
+            places.Select(place => Convert.ToHexString(picture.Pixels, 4 * (place.Y * picture.Width + place.X), 3)));
+    }
+}
