@@ -27,3 +27,6 @@ catch (Exception refusal) when (refusal is ArgumentException or IOException or U
     Console.Error.WriteLine(refusal.Message);
     return refusal is ArgumentException ? 2 : 1;
 }
+
+// Left undeclared, the web framework would make it public, where it hides the Program of those who embed the server.
+internal partial class Program;
