@@ -10,10 +10,10 @@ public sealed partial class PuzzleManager
     /// <summary>Sends the block on a tile through the hole in front of it; <paramref name="checker"/> is the cell beyond.</summary>
     public void MoveHole(Cell checker, Tile curTile)
     {
-        if (m_blocks[curTile.m_tilePos] is not { m_isMoving: false, m_movePath: [.., var last] } block || !CanVanish(block))
+        if (m_blocks[curTile.m_tilePos] is not { m_isMoving: false, m_movePath: [.., var last] } block)
             return;
-        // Its plan reserved nothing, so a block from another lane may have come first. It then plans again.
-        if (!IsEmptyBlock(last.m_arrayPos))
+        // Its plan reserved nothing, so a block from another lane may have come first. One that can't go now plans again.
+        if (!CanVanish(block) || !IsEmptyBlock(last.m_arrayPos))
         {
             block.m_movePath.Clear();
             block.m_isMovinHole = false;

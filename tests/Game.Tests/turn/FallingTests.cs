@@ -10,8 +10,8 @@ public class FallingTests
     [InlineData("_ *\nR+v R+<\nR G+end", 0, 0)]
     [InlineData("*\n_\n_\nR\nR", 0, 0)]
     [InlineData("_ _ *+in0\nR+out0 _ _\nR _ _", 0, 0)]
-    [InlineData("stone *\nR B\nR G", 0, 0)]
-    [InlineData("stone * stone\nR B empty\nR G empty", 0, 0)]
+    [InlineData("stone *\nR stone\nR G", 0, 0)]
+    [InlineData("stone * stone\nempty stone empty\nR R G", 0, 0)]
     public void ABlockFollowsGravityThroughBendsHolesPortalsAndRoundCorners(string picture, int column, int row)
     {
         var game = Play.Board(picture).Tap(0, 0).UntilRest();

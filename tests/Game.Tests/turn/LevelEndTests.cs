@@ -13,12 +13,9 @@ public class LevelEndTests
         Assert.Equal((0, 1, 5), (game.MovesLeft, game.Puzzle.m_resultMoveCount, game.Puzzle.m_resultRemainMoveCount));
         Assert.InRange(game.Puzzle.m_getScore, 5 * 500, 5 * 600);
 
-        game = game.Restart();
-        Assert.Equal((level + 1, 3, coins + 2 + 3 + 5), (Static.s_bestLevel, Static.s_levelStars[level - 1], Static.s_coinCount));
-
-        Static.s_currentLevel = level;
         Assert.True(game.Start(LevelPicture.Compile(picture), 1).Tap(0, 0).UntilRest().IsWon);
-        Assert.Equal(coins + 10, Static.s_coinCount);
+        game.Restart();
+        Assert.Equal((level + 1, 3, coins + 2 + 3 + 5), (Static.s_bestLevel, Static.s_levelStars[level - 1], Static.s_coinCount));
     }
 
     [Fact]

@@ -66,8 +66,9 @@ public class LevelFlowTests
 
         var icon = game.Puzzle.m_missionParent.Children[^1];
         Assert.True(Vector2.Distance(game.PointAt(4, 0), icon.ScreenCentre) < 1);
-        Assert.Equal("9", game.Wait(0.8f).Puzzle.m_canvasGame.m_missionObjects[1].m_textMissionCount!.Text);
-        Assert.Equal("8", game.Until(() => !game.Puzzle.HasTweens).Puzzle.m_canvasGame.m_missionObjects[1].m_textMissionCount!.Text);
+        game.Wait(0.8f);
+        Assert.Equal("9", entry.m_textMissionCount!.Text);
+        game.Until(() => entry.m_textMissionCount.Text == "8", seconds: 0.15f);
         Assert.True(Vector2.Distance(entry.m_imageMission!.Node.ScreenCentre, icon.ScreenCentre) < 1);
     }
 

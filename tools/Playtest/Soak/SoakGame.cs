@@ -72,7 +72,7 @@ public sealed class SoakGame
         var accepted = Invariants.AcceptedTaps(play.Puzzle);
         var cell = whim.Pick<Cell>(accepted.Count == 0 || OneIn(10) ? play.Puzzle.Cells : accepted);
         var (moves, isStill) = (play.Settings.m_moveCount, play.IsAtRest && !play.Puzzle.m_blockParent.Children.Any(block => block.HasTweens));
-        play.Tap(cell);
+        Touch(cell);
         if (isStill && play.Settings.m_moveCount != moves + (accepted.Contains(cell) ? 1 : 0))
             throw new PlayException($"a tap on {cell} was {(accepted.Contains(cell) ? "ignored" : "taken, though it is no move")}");
         return $"a tap on {cell}";
@@ -81,10 +81,18 @@ public sealed class SoakGame
     string UseBooster()
     {
         var (booster, cell) = (whim.Pick(Boosters), whim.Pick(play.Puzzle.Cells));
-        play.Use(booster, cell.Column, cell.Row);
+        play.Select(booster);
+        Touch(cell);
         // On a cell without a block it stays armed.
         play.Puzzle.SelectItem(ItemType.None);
         return $"the {booster} booster on {cell}";
+    }
+
+    /// <summary>While the camera travels, a cell may lie behind a button of the display.</summary>
+    void Touch(Cell cell)
+    {
+        if (play.IsAtRest || TouchArea.At(play.World, play.PointAt(cell.Column, cell.Row)) is not Control)
+            play.Tap(cell);
     }
 
     string Continue()
@@ -100,7 +108,7 @@ public sealed class SoakGame
         for (var taps = whim.Range(1, 6); taps > 0; taps--)
         {
             if (play.Step(whim.Range(0, 40)) is { IsWon: false, IsLost: false })
-                play.Tap(whim.Pick(play.Puzzle.Cells));
+                Touch(whim.Pick(play.Puzzle.Cells));
         }
     }
 }
