@@ -10,6 +10,7 @@ public static class SavedGames
         Static.s_bestLevel = bestLevel;
         Static.s_dailyBonusTime = (Static.NowTime() + 86400).ToText();
         Static.SaveUserData();
+        Static.SaveDailyBonusTime();
         GameData.IsFirstTime = GameData.IsFirstGoldPigCoin = false;
         GameData.IsAcceptedStipulationEU = true;
         Preferences.Current.SetInt("StipulationAllowed", 1);

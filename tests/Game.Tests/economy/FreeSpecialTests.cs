@@ -1,0 +1,33 @@
+using static GlimmerTide.Tests.RewardPlay;
+
+namespace GlimmerTide.Tests;
+
+public class FreeSpecialTests
+{
+    [Fact]
+    public void TheOfferAnswersOnceItHasSlidInAndPutsItsSpecialOnTheBoardOnce()
+    {
+        var game = Play.Board("R *").Until(AdsManager.Instance.IsRewardVideoLoaded);
+        Popups.ShowTutorial();
+
+        Assert.Null(game.Wait(0.4f).Click("FreeSpecial").Find<FullScreenAd>());
+        game.Wait(0.2f).Watch("FreeSpecial", toTheEnd: false).Wait(2);
+        Assert.Equal(BlockType.None, game.BlockAt(0, 0)!.m_blockType);
+
+        game.Watch("FreeSpecial").Wait(2);
+        Assert.NotEqual(BlockType.None, game.BlockAt(0, 0)!.m_blockType);
+        Assert.Null(game.Control("FreeSpecial"));
+    }
+
+    [Fact]
+    public void LinesBombsAndStarsAreEquallyLikely()
+    {
+        Play.OnMap();
+        var item = new FreeItem();
+
+        var counts = Enumerable.Range(0, 6000).CountBy(_ => item.ShowRandom().Type).ToDictionary();
+
+        BlockType[] specials = [BlockType.LineH, BlockType.LineV, BlockType.Bomb, BlockType.Star];
+        Assert.Equal([10, 10, 20, 20], specials.Select(special => (int)Math.Round(counts[special] / 200.0) * 2));
+    }
+}
