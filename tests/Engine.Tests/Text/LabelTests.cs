@@ -3,7 +3,7 @@ namespace GlimmerTide.Engine.Tests;
 public class LabelTests : Stage
 {
     [Theory]
-    [InlineData("one two three four", 130, "one two|three|four")]
+    [InlineData("one two three eleven", 130, "one two|three|eleven")]
     [InlineData("one\n\ntwo ", 500, "one||two")]
     [InlineData("같은 블록을 누르세요", 130, "같은 블록을|누르세요")]
     [InlineData("ありがとう。ござ", 155, "ありがと|う。ござ")]
@@ -42,6 +42,7 @@ public class LabelTests : Stage
     public void AnUnchangedLabelIsNotDrawnAgainAndAllocatesNothing()
     {
         var (label, list) = (Show(new Label("Level 12") { OutlineWidth = 0.1f }), new DrawList());
+        Step();
         Assert.True(list.Refresh(World));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         Step();

@@ -2,12 +2,12 @@ namespace GlimmerTide.Engine.Tests;
 
 public class InputFieldTests : Stage
 {
-    readonly Label label = new();
+    readonly Label label;
     readonly InputField field;
 
     public InputFieldTests()
     {
-        field = Show(new InputField(label) { Limit = 6, Placeholder = "name" }.Sized(300, 50));
+        field = Show(new InputField(label = new Label()) { Limit = 6, Placeholder = "name" }.Sized(300, 50));
         field.EditEnded += Diary.Add;
     }
 
