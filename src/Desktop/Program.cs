@@ -30,6 +30,7 @@ static class Program
         using var folderLock = FolderLock.TryTake(options.DataFolder);
         if (folderLock is null)
             return Complain($"{MainWindow.Title} is already running on {options.DataFolder}.", Failed);
+        NativeLibraries.GiveLargeBlocksBack();
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Write(LogLevel.Error, $"{crash.ExceptionObject}");
         try
         {
@@ -59,15 +60,17 @@ static class Program
         var host = new DesktopHost(Locale.OfSystem(), Installation.IdIn(folder, log), window.Photograph);
         var services = GameServices.Local(new DiskFiles(folder), host, server.StartAsync);
         GlimmerTideApp.Start(world, services);
+        window.PausedChanged += soundCard.SetPaused;
         window.Napping += () => world.Guard(() => services.Notifications.DeliverDue(world.Clock.GetUtcNow()));
         window.FirstFrameShown += () =>
         {
-            Log.Info($"First frame after {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms; seed {seed}.");
+            var wait = DateTime.Now - Process.GetCurrentProcess().StartTime;
+            Log.Info($"First frame after {wait.TotalMilliseconds:F0} ms; seed {seed}.");
             _ = soundCard.LoadAhead(resources.Sounds.Values);
         };
         using var interrupt = QuitOn(PosixSignal.SIGINT, world);
         using var terminate = QuitOn(PosixSignal.SIGTERM, world);
-        window.Run();
+        window.Show();
         world.Quit();
         soundCard.Close();
         Log.Info($"Closed after {window.Tally}.");

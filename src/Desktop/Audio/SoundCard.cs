@@ -35,6 +35,12 @@ sealed class SoundCard(ILogSink log) : IAudioOutput
         return voice;
     }
 
+    public void SetPaused(bool isPaused)
+    {
+        if (isOpen.Result)
+            OpenAl.SetDevicePaused(isPaused);
+    }
+
     /// <summary>Waits for the other threads, which must not find the device gone.</summary>
     public void Close()
     {

@@ -59,7 +59,8 @@ sealed record Bitmap(byte[] Pixels, int Width, int Height)
         {
             for (int x = 0, first = 2 * y * Width; x < width; x++, first += 2)
             {
-                var sum = Widen(from[first]) + Widen(from[first + right]) + Widen(from[first + down]) + Widen(from[first + down + right]);
+                var sum = Widen(from[first]) + Widen(from[first + right])
+                    + Widen(from[first + down]) + Widen(from[first + down + right]);
                 to[y * width + x] = Narrow((sum + Vector128.Create((ushort)2)) >> 2);
             }
         }

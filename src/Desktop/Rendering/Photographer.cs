@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace GlimmerTide.Desktop;
 
@@ -49,8 +50,8 @@ public static class Photographer
 
     static Renderer RendererOfHiddenWindow()
     {
-        var graphics = new Framework.GraphicsDeviceManager(new Framework.Game()) { GraphicsProfile = Framework.Graphics.GraphicsProfile.HiDef };
+        var graphics = new Framework.GraphicsDeviceManager(new Framework.Game()) { GraphicsProfile = GraphicsProfile.HiDef };
         ((Framework.IGraphicsDeviceManager)graphics).CreateDevice();
-        return new Renderer(graphics.GraphicsDevice);
+        return new Renderer(graphics.GraphicsDevice, new TextureStore());
     }
 }

@@ -3,28 +3,20 @@ using Microsoft.Xna.Framework.Graphics;
 namespace GlimmerTide.Desktop;
 
 /// <summary>Draws quads, as many at a time as share a texture and a clip.</summary>
-sealed class Renderer(GraphicsDevice device)
+sealed class Renderer(GraphicsDevice device, TextureStore textures)
 {
-    const int BatchQuads = 4096;
+    const int BatchQuads = 2048;
 
+    /// <summary>Keeps the edge of tiny text from spreading beyond its quad.</summary>
+    const float FewestPixelsPerTexel = 0.17f;
+
+    static readonly short[] TwoTriangles = [0, 1, 2, 0, 2, 3];
     static readonly short[] Indices =
-        [.. Enumerable.Range(0, BatchQuads).SelectMany(quad => ((int[])[0, 1, 2, 0, 2, 3]).Select(corner => (short)(4 * quad + corner)))];
+        [.. Enumerable.Range(0, 6 * BatchQuads).Select(index => (short)(index / 6 * 4 + TwoTriangles[index % 6]))];
 
     readonly Effect effect = QuadEffect.Create(device);
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-
-    // The atlases' padding is good for two mip levels.
-    readonly SamplerState sampler = new()
-    {
-        Filter = TextureFilter.LinearMipPoint,
-        AddressU = TextureAddressMode.Clamp,
-        AddressV = TextureAddressMode.Clamp,
-        MaxMipLevel = 2,
-    };
-
     readonly Vertex[] vertices = new Vertex[4 * BatchQuads];
-
-    public TextureStore Textures { get; } = new(device);
 
     /// <summary>Draws into an area of the present target, given in pixels from its top left.</summary>
     /// <param name="screen">The size of the screen that the quads were listed for.</param>
@@ -32,11 +24,11 @@ sealed class Renderer(GraphicsDevice device)
     {
         device.Viewport = new Viewport(area);
         (device.BlendState, device.DepthStencilState) = (BlendState.AlphaBlend, DepthStencilState.None);
-        (device.RasterizerState, device.SamplerStates[0]) = (clipping, sampler);
+        device.RasterizerState = clipping;
         while (!quads.IsEmpty)
         {
-            var count = 1;
-            while (count < Math.Min(quads.Length, BatchQuads) && quads[count].Texture == quads[0].Texture && quads[count].Clip == quads[0].Clip)
+            var (count, most) = (1, Math.Min(quads.Length, BatchQuads));
+            while (count < most && quads[count].Texture == quads[0].Texture && quads[count].Clip == quads[0].Clip)
                 count++;
             DrawBatch(quads[..count], screen, area);
             quads = quads[count..];
@@ -68,26 +60,29 @@ sealed class Renderer(GraphicsDevice device)
     {
         const float FieldSpan = 2 * GlyphPage.Reach;
         var pixelsPerTexel = Vector2.Distance(glyph.A.Position, glyph.C.Position) / Vector2.Distance(glyph.A.Texel, glyph.C.Texel);
-        return new Vector2(0.5f - glyph.Growth / FieldSpan, FieldSpan * MathF.Max(pixelsPerTexel, 0.17f));
+        return new Vector2(0.5f - glyph.Growth / FieldSpan, FieldSpan * MathF.Max(pixelsPerTexel, FewestPixelsPerTexel));
     }
 
     void DrawBatch(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
-        var texture = Textures.Get(quads[0].Texture);
-        var (perPixel, perTexel) = (new Vector2(2) / screen, Vector2.One / new Vector2(texture.Width, texture.Height));
+        var texture = textures.Get(quads[0].Texture, device);
+        var (perPixel, perTexel) = (new Vector2(2) / screen, Vector2.One / texture.Size);
         var count = 0;
         foreach (ref readonly var quad in quads)
         {
             var edge = quad.Texture is GlyphPage ? EdgeOf(quad) : Vector2.Zero;
             foreach (var (position, texel, color) in (ReadOnlySpan<Corner>)[quad.A, quad.B, quad.C, quad.D])
             {
-                var tint = new Framework.Color(color.R * color.A, color.G * color.A, color.B * color.A, quad.Blend == Engine.Blend.Additive ? 0 : color.A);
+                var cover = quad.Blend == Engine.Blend.Additive ? 0 : color.A;
+                var tint = new Framework.Color(color.R * color.A, color.G * color.A, color.B * color.A, cover);
                 vertices[count++] = new Vertex(position * perPixel - Vector2.One, texel * perTexel, tint, edge);
             }
         }
         device.ScissorRectangle = Scissors(quads[0].Clip, screen, area);
-        effect.Parameters[0].SetValue(texture);
+        device.SamplerStates[0] = texture.Sampler;
+        effect.Parameters[0].SetValue(texture.OnCard);
         effect.CurrentTechnique.Passes[0].Apply();
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, 2 * quads.Length, Vertex.Declaration);
+        device.DrawUserIndexedPrimitives(
+            PrimitiveType.TriangleList, vertices, 0, count, Indices, 0, 2 * quads.Length, Vertex.Declaration);
     }
 }

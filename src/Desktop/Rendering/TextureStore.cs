@@ -3,18 +3,48 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace GlimmerTide.Desktop;
 
-/// <summary>The graphics card's copies of the engine's textures: made on first use, or decoded ahead on other threads.</summary>
-sealed class TextureStore(GraphicsDevice device)
+/// <summary>The graphics card's copy of a texture.</summary>
+/// <param name="Size">That of the whole texture, in which quads count their texels, even when the copy is halved.</param>
+sealed record TextureCopy(Texture2D OnCard, Vector2 Size)
+{
+    // The atlases' padding is good down to a quarter of their size.
+    static readonly SamplerState ForWhole = SamplerOf(mipLevels: 2), ForHalved = SamplerOf(mipLevels: 1);
+
+    public bool IsHalved => OnCard.Width < Size.X;
+    public SamplerState Sampler => IsHalved ? ForHalved : ForWhole;
+    public int GlyphCount { get; set; }
+
+    static SamplerState SamplerOf(int mipLevels) => new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        MaxMipLevel = mipLevels,
+    };
+}
+
+/// <summary>Makes the card's copies of textures: on first use, or from what was decoded ahead on other threads.</summary>
+sealed class TextureStore
 {
     /// <summary>A decoded page is some 20 MB, so only a few wait at a time.</summary>
     const int MostInFlight = 3;
 
-    // A downloaded picture that the game lets go takes its copy with it.
-    readonly ConditionalWeakTable<Texture, Copy> copies = [];
-    readonly Dictionary<Texture, Task<List<Bitmap>>> inFlight = [];
-    readonly Queue<Texture> expected = new();
+    /// <summary>From this many texels to a pixel, a page's full size is hardly ever sampled, and half of it will do.</summary>
+    const float AmpleTexelsPerPixel = 2.4f;
 
-    public bool IsLoading => inFlight.Count > 0;
+    // A downloaded picture that the game lets go takes its copy with it.
+    readonly ConditionalWeakTable<Texture, TextureCopy> copies = [];
+    readonly Dictionary<Texture, Task<Decoded>> inFlight = [];
+    readonly Queue<Texture> expected = new();
+    float pixelsPerDesignPixel = float.PositiveInfinity;
+    int uploadsSinceSweep;
+
+    /// <summary>Tells how large things are drawn. Copies that have become too coarse are replaced by and by.</summary>
+    public void FitTo(float newPixelsPerDesignPixel)
+    {
+        pixelsPerDesignPixel = newPixelsPerDesignPixel;
+        Expect([.. copies.Select(entry => entry.Key).Where(NeedsCopy)]);
+    }
 
     public void Expect(IEnumerable<Texture> textures)
     {
@@ -23,54 +53,76 @@ sealed class TextureStore(GraphicsDevice device)
         DecodeAhead();
     }
 
-    /// <summary>Hands one texture that was decoded ahead to the card, if one is ready.</summary>
-    public void UploadOne()
+    /// <summary>Hands the card one texture that was decoded ahead; false when none is ready.</summary>
+    public bool UploadOne(GraphicsDevice device)
     {
-        if (IsLoading && inFlight.FirstOrDefault(entry => entry.Value.IsCompleted).Key is { } ready)
-            Get(ready);
+        if (inFlight.Count == 0)
+            Sweep();
+        var ready = inFlight.Count > 0 ? inFlight.FirstOrDefault(entry => entry.Value.IsCompleted).Key : null;
+        if (ready is not null)
+            Upload(ready, device);
+        return ready is not null;
     }
 
-    public Texture2D Get(Texture texture)
+    public TextureCopy Get(Texture texture, GraphicsDevice device)
     {
         if (!copies.TryGetValue(texture, out var copy))
-            copies.Add(texture, copy = new Copy(texture is GlyphPage ? BlankGlyphPage() : Upload(texture)));
+            copy = texture is GlyphPage ? AddGlyphPage(texture, device) : Upload(texture, device);
         if (texture is GlyphPage page && page.GlyphCount != copy.GlyphCount)
         {
             copy.GlyphCount = page.GlyphCount;
             copy.OnCard.SetData(page.Texels);
         }
-        return copy.OnCard;
+        return copy;
     }
 
-    static List<Bitmap> Decode(Texture texture)
+    static Decoded Decode(Texture texture, bool halves)
     {
         using var file = texture.Open();
-        return Bitmap.Decode(file).WithMipLevels();
+        var whole = Bitmap.Decode(file);
+        return new Decoded(whole.WithMipLevels()[(halves ? 1 : 0)..], new Vector2(whole.Width, whole.Height));
     }
 
-    Texture2D BlankGlyphPage() => new(device, GlyphPage.Side, GlyphPage.Side, mipmap: false, SurfaceFormat.Alpha8);
+    bool HalfWillDo(Texture texture) => texture.Density >= MathF.Max(2, AmpleTexelsPerPixel * pixelsPerDesignPixel);
 
-    Texture2D Upload(Texture texture)
+    bool NeedsCopy(Texture texture) => !copies.TryGetValue(texture, out var copy) || (copy.IsHalved && !HalfWillDo(texture));
+
+    TextureCopy AddGlyphPage(Texture page, GraphicsDevice device) => copies.GetOrAdd(page, new TextureCopy(
+        new Texture2D(device, GlyphPage.Side, GlyphPage.Side, mipmap: false, SurfaceFormat.Alpha8), new Vector2(GlyphPage.Side)));
+
+    TextureCopy Upload(Texture texture, GraphicsDevice device)
     {
-        var levels = inFlight.Remove(texture, out var decoding) ? decoding.GetAwaiter().GetResult() : Decode(texture);
-        var onCard = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: true, SurfaceFormat.Color);
+        var (levels, size) = inFlight.Remove(texture, out var task) ? task.Result : Decode(texture, HalfWillDo(texture));
+        var copy = new TextureCopy(new Texture2D(device, levels[0].Width, levels[0].Height, true, SurfaceFormat.Color), size);
         foreach (var (level, bitmap) in levels.Index())
-            onCard.SetData(level, null, bitmap.Pixels, 0, bitmap.Pixels.Length);
-        DecodeAhead(except: texture);
-        return onCard;
+            copy.OnCard.SetData(level, null, bitmap.Pixels, 0, bitmap.Pixels.Length);
+        if (copies.Remove(texture, out var coarse))
+            coarse.OnCard.Dispose();
+        copies.Add(texture, copy);
+        uploadsSinceSweep++;
+        // The window may have grown while this was being decoded.
+        Expect([texture]);
+        return copy;
     }
 
-    void DecodeAhead(Texture? except = null)
+    void DecodeAhead()
     {
         while (inFlight.Count < MostInFlight && expected.TryDequeue(out var next))
         {
-            if (next != except && !inFlight.ContainsKey(next) && !copies.TryGetValue(next, out _))
-                inFlight[next] = Task.Run(() => Decode(next));
+            var (texture, halves) = (next, HalfWillDo(next));
+            if (NeedsCopy(texture) && !inFlight.ContainsKey(texture))
+                inFlight[texture] = Task.Run(() => Decode(texture, halves));
         }
     }
 
-    sealed record Copy(Texture2D OnCard)
+    /// <summary>Decoding leaves hundreds of megabytes behind, which a game that allocates so little would never give back.</summary>
+    void Sweep()
     {
-        public int GlyphCount { get; set; }
+        if (uploadsSinceSweep <= MostInFlight)
+            return;
+        uploadsSinceSweep = 0;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
+
+    sealed record Decoded(List<Bitmap> Levels, Vector2 Size);
 }

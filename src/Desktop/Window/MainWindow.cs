@@ -17,6 +17,7 @@ sealed class MainWindow : Framework.Game
     readonly DrawList list = new();
     readonly EventFeed events;
     readonly Pacer pacer = new(TimeProvider.System);
+    readonly TextureStore textures = new();
     Renderer renderer = null!;
     Letterbox letterbox;
     Quad[] margins = [];
@@ -37,15 +38,26 @@ sealed class MainWindow : Framework.Game
         };
         (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime, Window.AllowUserResizing) = (false, true, TimeSpan.Zero, true);
         events = new EventFeed(world.Input, () => letterbox);
-        world.Screen.Size = size;
+        FitScreen(size);
     }
 
     /// <summary>Raised about twice a second while the window is minimised and the world stands still.</summary>
     public event Action? Napping;
 
+    public event Action<bool>? PausedChanged;
     public event Action? FirstFrameShown;
 
     public string Tally => $"{world.StepCount} steps, {framesDrawn} frames drawn, {events.Clicks} clicks, {events.BackKeys} back keys";
+
+    /// <summary>Runs the game until it quits or the window is closed.</summary>
+    public void Show()
+    {
+        // The first picture's pages are decoded while the graphics card is being opened.
+        world.Step();
+        list.Refresh(world);
+        textures.Expect(list.Quads.ToArray().Select(quad => quad.Texture).Where(texture => texture is not GlyphPage).Distinct());
+        Run();
+    }
 
     /// <summary>The game's screen as a PNG file.</summary>
     public byte[] Photograph()
@@ -60,12 +72,16 @@ sealed class MainWindow : Framework.Game
     {
         Window.Title = Title;
         Sdl.SetMinimumSize(Window.Handle, LeastWidth, LeastHeight);
-        renderer = new Renderer(GraphicsDevice);
+        renderer = new Renderer(GraphicsDevice, textures);
     }
 
     protected override void Update(Framework.GameTime gameTime)
     {
-        world.SetPaused(events.IsMinimised);
+        if (world.IsPaused != events.IsMinimised)
+        {
+            world.SetPaused(events.IsMinimised);
+            PausedChanged?.Invoke(world.IsPaused);
+        }
         if (events.IsMinimised)
             Nap();
         else
@@ -107,29 +123,28 @@ sealed class MainWindow : Framework.Game
 
     void Advance()
     {
-        FitScreen();
-        var steps = pacer.TakeDueSteps();
+        var buffer = GraphicsDevice.PresentationParameters;
+        FitScreen(new Vector2(buffer.BackBufferWidth, buffer.BackBufferHeight));
+        var steps = framesDrawn > 0 ? pacer.TakeDueSteps() : 0;
         for (var step = 0; step < steps; step++)
             world.Step();
         ShowCursor();
         var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
-        events.NeedsRepaint = false;
-        if (steps > 0)
-            renderer.Textures.UploadOne();
+        events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
         if (hasChanged)
             return;
         SuppressDraw();
         Sdl.WaitForEvent(pacer.UntilNextStep);
     }
 
-    void FitScreen()
+    void FitScreen(Vector2 size)
     {
-        var size = new Vector2(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         if (size == letterbox.Window)
             return;
         letterbox = new Letterbox(size);
         margins = Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
         world.Screen.Size = letterbox.Size;
+        textures.FitTo(letterbox.Size.Y / Canvas.SizeOn(letterbox.Size).Y);
         Log.Info($"The screen is {letterbox.Area.Width} x {letterbox.Area.Height}.");
         events.NeedsRepaint = true;
     }
@@ -144,7 +159,7 @@ sealed class MainWindow : Framework.Game
     void LoadAhead()
     {
         var (resources, language) = (world.Resources, world.Terms.Language);
-        renderer.Textures.Expect(resources.Sprites.Values.CountBy(sprite => sprite.Texture)
+        textures.Expect(resources.Sprites.Values.CountBy(sprite => sprite.Texture)
             .OrderByDescending(page => page.Value).Select(page => page.Key));
         world.When(Task.Run(() => WarmGlyphs(resources, language)), task => task.GetAwaiter().GetResult());
         if (Assets.Sprite("window_icon") is { } icon)

@@ -5,11 +5,8 @@ namespace GlimmerTide.Desktop;
 /// <summary>The few calls that MonoGame doesn't offer, made into the SDL library that it brings.</summary>
 static unsafe partial class Sdl
 {
-    const string Library = "SDL2";
+    const string Library = NativeLibraries.Sdl;
     const uint VideoSubsystem = 0x20;
-
-    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, (name, assembly, paths) => name != Library ? 0
-        : NativeLibrary.Load(OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0", assembly, paths));
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint unused, Event* happening);

@@ -5,6 +5,9 @@ public class Texture(string name, Func<Stream> open)
 {
     public string Name { get; } = name;
 
+    /// <summary>The fewest texels that any sprite on it has to a design pixel.</summary>
+    public float Density { get; init; } = 1;
+
     public Stream Open() => open();
 }
 

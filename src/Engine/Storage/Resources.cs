@@ -60,8 +60,8 @@ public sealed class Resources
     static IEnumerable<Sprite> ReadAtlas(string path)
     {
         var entries = Read<AtlasFile>(path).Sprites;
-        var pages = entries.Values.Select(entry => entry.Page).Distinct()
-            .ToDictionary(page => page, page => new Texture(page, () => File.OpenRead(Beside(path, page))));
+        var pages = entries.Values.GroupBy(entry => entry.Page, entry => entry.Density).ToDictionary(page => page.Key,
+            page => new Texture(page.Key, () => File.OpenRead(Beside(path, page.Key))) { Density = page.Min() });
         return entries.Select(entry => entry.Value.ToSprite(entry.Key, pages[entry.Value.Page]));
     }
 

@@ -44,6 +44,7 @@ public class LabelTests : Stage
         var (label, list) = (Show(new Label("Level 12") { OutlineWidth = 0.1f }), new DrawList());
         Step();
         Assert.True(list.Refresh(World));
+        Assert.False(list.Refresh(World));
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         Step();
         var hasChanged = list.Refresh(World);
