@@ -46,9 +46,20 @@ public class HostTests
     public void OnlyAWholePictureIsDecoded()
     {
         var host = new DesktopHost(Locale.Parse("C"), "", () => []);
-        var page = File.ReadAllBytes(Path.Combine(Resources.Shipped.Folder, "atlases", Resources.Shipped.Sprites["white"].Texture.Name));
+        var page = File.ReadAllBytes(Path.Combine(Resources.Shipped.Folder, "atlases", "ui-0.png"));
         Assert.NotNull(host.Decode(page));
         Assert.All([[], "<html>"u8.ToArray(), page[..40], page[..(page.Length / 2)]], broken => Assert.Null(host.Decode(broken)));
+    }
+
+    [Fact]
+    public void MusicLoopsWithoutLosingASample()
+    {
+        var music = Resources.Shipped.Sounds["music_map"];
+        using var reader = new NVorbis.VorbisReader(music.Path);
+        var recording = new Recording(File.ReadAllBytes(music.Path));
+        var opening = recording.Read(5000);
+        recording.Read((int)reader.TotalSamples - 5100);
+        Assert.Equal(opening, recording.Read(5100)[^opening.Length..]);
     }
 
     [Fact]

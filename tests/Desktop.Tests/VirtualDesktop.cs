@@ -22,7 +22,8 @@ sealed class VirtualDesktop : IDisposable
 
     public string Display { get; set; } = "";
     public string DataFolder { get; } = Directory.CreateTempSubdirectory("glimmer-tide-").FullName;
-    public string Log => Path.Combine(DataFolder, "logs", "game.log") is var path && File.Exists(path) ? File.ReadAllText(path) : "";
+    public string Log =>
+        Path.Combine(DataFolder, "logs", "game.log") is var path && File.Exists(path) ? File.ReadAllText(path) : "";
 
     public void OpenDisplay() =>
         Display = ":" + Start(["Xvfb", "-displayfd", "1", "-screen", "0", "800x600x24", "-noreset"]).StandardOutput.ReadLine();
@@ -37,7 +38,8 @@ sealed class VirtualDesktop : IDisposable
         return game;
     }
 
-    public (int ExitCode, string Output) RunGame(params string[] arguments) => Run([.. Game, "--data-dir", DataFolder, .. arguments]);
+    public (int ExitCode, string Output) RunGame(params string[] arguments) =>
+        Run([.. Game, "--data-dir", DataFolder, .. arguments]);
 
     public (int ExitCode, string Output) Run(params string[] command) => Finish(Start(command));
 

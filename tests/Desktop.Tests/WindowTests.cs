@@ -50,7 +50,8 @@ public sealed class WindowTests : IDisposable
     [InlineData("--fullscreen")]
     [InlineData("--seed")]
     [InlineData("--seed x")]
-    public void AnUnknownArgumentGetsTheUsage(string arguments) => Assert.Equal((2, Options.Usage), desktop.RunGame(arguments.Split()));
+    public void AnUnknownArgumentGetsTheUsage(string arguments) =>
+        Assert.Equal((2, Options.Usage), desktop.RunGame(arguments.Split()));
 
     [Fact]
     public void TheDeviceIdIsMadeOnce()

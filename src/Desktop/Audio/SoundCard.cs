@@ -1,37 +1,35 @@
 using System.Collections.Concurrent;
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Audio;
-using NVorbis;
 
 namespace GlimmerTide.Desktop;
 
-/// <summary>Makes sounds audible. The device is opened and sounds are decoded on other threads; without a device all is silent.</summary>
+/// <summary>Makes sounds audible, or without a device plays in silence. Opening and decoding are done on other threads.</summary>
 sealed class SoundCard(ILogSink log) : IAudioOutput
 {
+    /// <summary>What is longer is music: it is streamed, as it would take some 40 MB decoded.</summary>
+    const float LongestEffectSeconds = 15;
+
     readonly Task<bool> isOpen = Task.Run(() => Open(log));
-    readonly ConcurrentDictionary<Sound, Lazy<Task<SoundEffect?>>> decoded = new();
+    readonly ConcurrentDictionary<Sound, Lazy<Task<SoundEffect?>>> effects = new();
     readonly List<Voice> voices = [];
     volatile bool isClosed;
 
-    /// <summary>Decodes sounds one after the other, the shortest first.</summary>
+    /// <summary>Decodes the effects among some sounds, one after the other.</summary>
     public async Task LoadAhead(IEnumerable<Sound> sounds)
     {
-        foreach (var sound in sounds.OrderBy(sound => sound.Length))
-            await Load(sound).ConfigureAwait(false);
+        foreach (var sound in sounds.Where(sound => sound.Length <= LongestEffectSeconds))
+            await EffectOf(sound).ConfigureAwait(false);
     }
 
     public IVoice? Start(Sound sound, float volume, bool loops)
     {
-        if (isOpen is { IsCompleted: true, Result: false })
-            return null;
         voices.RemoveAll(static voice => voice.ReleaseIfOver());
-        var voice = new Voice(volume, loops);
+        var voice = new Voice(volume);
         voices.Add(voice);
-        var effect = Load(sound);
-        if (effect.IsCompleted)
-            voice.Begin(effect.Result);
+        if (loops && sound.Length > LongestEffectSeconds)
+            voice.BeginWith(Load(sound, recording => new MusicStream(recording)), stream => stream.CreateInstance());
         else
-            World.Current.When(effect, loaded => voice.Begin(loaded.Result));
+            voice.BeginWith(EffectOf(sound), effect => InstanceOf(effect, loops));
         return voice;
     }
 
@@ -45,7 +43,7 @@ sealed class SoundCard(ILogSink log) : IAudioOutput
     public void Close()
     {
         isClosed = true;
-        Task.WaitAll([isOpen, .. decoded.Values.Select(sound => sound.Value)]);
+        Task.WaitAll([isOpen, .. effects.Values.Select(effect => effect.Value)]);
     }
 
     static bool Open(ILogSink log)
@@ -62,28 +60,27 @@ sealed class SoundCard(ILogSink log) : IAudioOutput
         }
     }
 
-    Task<SoundEffect?> Load(Sound sound) => decoded.GetOrAdd(sound, _ => new Lazy<Task<SoundEffect?>>(() =>
-        isOpen.ContinueWith(open => open.Result && !isClosed ? Decode(sound) : null, TaskScheduler.Default))).Value;
+    static SoundEffectInstance InstanceOf(SoundEffect effect, bool loops)
+    {
+        var instance = effect.CreateInstance();
+        instance.IsLooped = loops;
+        return instance;
+    }
 
-    SoundEffect? Decode(Sound sound)
+    Task<SoundEffect?> EffectOf(Sound sound) =>
+        effects.GetOrAdd(sound, _ => new(() => Load(sound, recording => recording.ReadWhole()))).Value;
+
+    /// <summary>Null when there is no device, or the file is damaged.</summary>
+    Task<T?> Load<T>(Sound sound, Func<Recording, T> prepare) where T : class => isOpen.ContinueWith(open =>
     {
         try
         {
-            using var reader = new VorbisReader(sound.Path);
-            var (samples, chunk) = (new byte[reader.TotalSamples * reader.Channels * sizeof(short)], new float[8192]);
-            var unfilled = MemoryMarshal.Cast<byte, short>(samples.AsSpan());
-            for (int count; !isClosed && (count = reader.ReadSamples(chunk, 0, Math.Min(chunk.Length, unfilled.Length))) > 0;)
-            {
-                for (var index = 0; index < count; index++)
-                    unfilled[index] = (short)(Math.Clamp(chunk[index], -1, 1) * short.MaxValue);
-                unfilled = unfilled[count..];
-            }
-            return new SoundEffect(samples, reader.SampleRate, (AudioChannels)reader.Channels);
+            return open.Result && !isClosed ? prepare(new Recording(File.ReadAllBytes(sound.Path))) : null;
         }
         catch (Exception fault) when (fault is ArgumentException or InvalidDataException || Disk.IsTrouble(fault))
         {
             log.Write(LogLevel.Error, $"{sound.Name} can't be played: {fault.Message}");
             return null;
         }
-    }
+    }, TaskScheduler.Default);
 }

@@ -3,29 +3,21 @@ using Microsoft.Xna.Framework.Audio;
 namespace GlimmerTide.Desktop;
 
 /// <summary>One playing of a sound. It takes orders from the start, also while the sound is still being decoded.</summary>
-sealed class Voice(float volume, bool loops) : IVoice
+sealed class Voice(float volume) : IVoice
 {
     SoundEffectInstance? instance;
     bool isPaused;
     bool isOver;
 
-    public void Begin(SoundEffect? effect)
+    /// <summary>Begins as soon as its source is loaded.</summary>
+    public void BeginWith<T>(Task<T?> loading, Func<T, SoundEffectInstance> createInstance) where T : class
     {
-        if (isOver |= effect is null)
-            return;
-        instance = effect!.CreateInstance();
-        instance.IsLooped = loops;
-        SetVolume(volume);
-        try
-        {
-            instance.Play();
-            SetPaused(isPaused);
-        }
-        catch (InstancePlayLimitException)
-        {
-            // With every channel of the device sounding, one more is not missed.
+        if (!loading.IsCompleted)
+            World.Current.When(loading, loaded => BeginWith(loaded, createInstance));
+        else if (isOver || loading.Result is not { } source)
             Stop();
-        }
+        else
+            Begin(() => createInstance(source));
     }
 
     public void SetVolume(float value)
@@ -56,5 +48,21 @@ sealed class Voice(float volume, bool loops) : IVoice
         if (instance?.State == SoundState.Stopped)
             Stop();
         return isOver;
+    }
+
+    void Begin(Func<SoundEffectInstance> createInstance)
+    {
+        try
+        {
+            instance = createInstance();
+            SetVolume(volume);
+            instance.Play();
+            SetPaused(isPaused);
+        }
+        catch (InstancePlayLimitException)
+        {
+            // With every channel of the device sounding, one more is not missed.
+            Stop();
+        }
     }
 }

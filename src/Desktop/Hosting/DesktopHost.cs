@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace GlimmerTide.Desktop;
 
-/// <summary>The operating system as the game sees it. Other programs get their words as arguments, never through a shell.</summary>
+/// <summary>The operating system as the game sees it. No text from outside is ever read by a shell.</summary>
 sealed class DesktopHost(Locale locale, string deviceId, Func<byte[]> photograph) : IHost
 {
     const string MacNotice = "on run words\ndisplay notification (item 2 of words) with title (item 1 of words)\nend run";
@@ -36,7 +36,8 @@ sealed class DesktopHost(Locale locale, string deviceId, Func<byte[]> photograph
         try
         {
             var bitmap = Bitmap.Decode(new MemoryStream(encoded));
-            return new DecodedPicture(new Texture("picture", () => new MemoryStream(encoded)), new Vector2(bitmap.Width, bitmap.Height));
+            var texture = new Texture("picture", () => new MemoryStream(encoded));
+            return new DecodedPicture(texture, new Vector2(bitmap.Width, bitmap.Height));
         }
         catch (InvalidDataException)
         {

@@ -18,7 +18,7 @@ sealed record Locale(string Language, string Country)
     public static Locale OfSystem() => Parse(((string[])["LC_ALL", "LC_MESSAGES", "LANG"])
         .Select(Environment.GetEnvironmentVariable).FirstOrDefault(name => !string.IsNullOrEmpty(name)) ?? Sdl.PreferredLocale());
 
-    /// <summary>From a name such as "ko_KR.UTF-8" or "zh-Hant-TW". A language that the game has no words in counts as English.</summary>
+    /// <summary>From a name such as "ko_KR.UTF-8" or "zh-Hant-TW". Languages without texts count as English.</summary>
     public static Locale Parse(string name)
     {
         var parts = name.Split('.', '@')[0].Split('_', '-');

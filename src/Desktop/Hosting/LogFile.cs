@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace GlimmerTide.Desktop;
 
-/// <summary>The log in the data folder. When it is full it replaces the one before; when it can't be written, the terminal gets it.</summary>
+/// <summary>The log: when it is full it replaces the one before, and what can't be written goes to the terminal.</summary>
 sealed class LogFile(string dataFolder, TimeProvider clock, long mostBytes = 512 * 1024) : ILogSink
 {
     readonly Lock writing = new();
@@ -18,7 +18,8 @@ sealed class LogFile(string dataFolder, TimeProvider clock, long mostBytes = 512
             if (message == lastMessage)
                 return;
             lastMessage = message;
-            Append(string.Create(CultureInfo.InvariantCulture, $"{clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {level}: {message}\n"));
+            Append(string.Create(CultureInfo.InvariantCulture,
+                $"{clock.GetLocalNow():yyyy-MM-dd HH:mm:ss.fff} {level}: {message}\n"));
         }
     }
 

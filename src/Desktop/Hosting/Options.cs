@@ -16,8 +16,8 @@ sealed record Options(Errand Errand, string DataFolder, long? Seed)
           --help           print this
         """;
 
-    static string UsualFolder => Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "GlimmerTide");
+    static string UsualFolder => Path.Combine(Environment.GetFolderPath(
+        Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "GlimmerTide");
 
     /// <summary>Null when an argument isn't understood.</summary>
     public static Options? Parse(string[] arguments) => new Options(Errand.Play, UsualFolder, null).With(arguments);

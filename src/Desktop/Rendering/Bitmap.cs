@@ -34,7 +34,8 @@ sealed record Bitmap(byte[] Pixels, int Width, int Height)
         using var file = sprite.Texture.Open();
         var page = Decode(file);
         var (left, top, size) = ((int)sprite.Texels.Min.X, (int)sprite.Texels.Min.Y, sprite.Texels.Size);
-        var rows = Enumerable.Range(top, (int)size.Y).SelectMany(row => page.Pixels.Skip(4 * (row * page.Width + left)).Take(4 * (int)size.X));
+        var rows = Enumerable.Range(top, (int)size.Y)
+            .SelectMany(row => page.Pixels.Skip(4 * (row * page.Width + left)).Take(4 * (int)size.X));
         return new Bitmap([.. rows], (int)size.X, (int)size.Y);
     }
 

@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace GlimmerTide.Desktop;
 
-/// <summary>Takes pictures of worlds that have no window, with the game's own renderer. Any thread may ask; no display is needed.</summary>
+/// <summary>Takes pictures of windowless worlds with the game's own renderer, for any thread and without a display.</summary>
 public static class Photographer
 {
     // MonoGame ties itself to the first thread that uses it, so all pictures are developed on one.

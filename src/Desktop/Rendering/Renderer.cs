@@ -59,7 +59,8 @@ sealed class Renderer(GraphicsDevice device, TextureStore textures)
     static Vector2 EdgeOf(in Quad glyph)
     {
         const float FieldSpan = 2 * GlyphPage.Reach;
-        var pixelsPerTexel = Vector2.Distance(glyph.A.Position, glyph.C.Position) / Vector2.Distance(glyph.A.Texel, glyph.C.Texel);
+        var pixelsPerTexel =
+            Vector2.Distance(glyph.A.Position, glyph.C.Position) / Vector2.Distance(glyph.A.Texel, glyph.C.Texel);
         return new Vector2(0.5f - glyph.Growth / FieldSpan, FieldSpan * MathF.Max(pixelsPerTexel, FewestPixelsPerTexel));
     }
 

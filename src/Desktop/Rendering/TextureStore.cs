@@ -115,7 +115,7 @@ sealed class TextureStore
         }
     }
 
-    /// <summary>Decoding leaves hundreds of megabytes behind, which a game that allocates so little would never give back.</summary>
+    /// <summary>Decoding leaves hundreds of megabytes behind, which so thrifty a game would never give back.</summary>
     void Sweep()
     {
         if (uploadsSinceSweep <= MostInFlight)

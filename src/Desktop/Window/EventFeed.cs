@@ -92,7 +92,8 @@ sealed unsafe class EventFeed : IDisposable
 
     void Notice(Sdl.WindowChange change)
     {
-        if (change is Sdl.WindowChange.Minimised or Sdl.WindowChange.Restored or Sdl.WindowChange.Maximised or Sdl.WindowChange.Shown)
+        if (change is Sdl.WindowChange.Minimised or Sdl.WindowChange.Restored
+            or Sdl.WindowChange.Maximised or Sdl.WindowChange.Shown)
             IsMinimised = change == Sdl.WindowChange.Minimised;
         if (change == Sdl.WindowChange.MouseLeft && !isDown)
             input.Move(-Vector2.One);

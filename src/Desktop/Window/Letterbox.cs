@@ -5,7 +5,8 @@ readonly record struct Letterbox(Vector2 Window)
 {
     const float Widest = 3f / 4, Narrowest = 9f / 21;
 
-    public Vector2 Size => Vector2.Max(Vector2.One, Vector2.Round(Vector2.Min(Window, new Vector2(Window.Y * Widest, Window.X / Narrowest))));
+    public Vector2 Size =>
+        Vector2.Max(Vector2.One, Vector2.Round(Vector2.Min(Window, new Vector2(Window.Y * Widest, Window.X / Narrowest))));
 
     /// <summary>In pixels from the window's top left.</summary>
     public Framework.Rectangle Area => new((int)(Window.X - Size.X) / 2, (int)(Window.Y - Size.Y) / 2, (int)Size.X, (int)Size.Y);

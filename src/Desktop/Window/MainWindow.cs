@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Input;
 
 namespace GlimmerTide.Desktop;
 
-/// <summary>The window: it feeds a world input, steps it in real time, and draws what it lists whenever that has changed.</summary>
+/// <summary>Feeds a world input, steps it in real time, and draws what it lists whenever that has changed.</summary>
 sealed class MainWindow : Framework.Game
 {
     public const string Title = "The Glimmer Tide";
@@ -47,7 +47,8 @@ sealed class MainWindow : Framework.Game
     public event Action<bool>? PausedChanged;
     public event Action? FirstFrameShown;
 
-    public string Tally => $"{world.StepCount} steps, {framesDrawn} frames drawn, {events.Clicks} clicks, {events.BackKeys} back keys";
+    public string Tally =>
+        $"{world.StepCount} steps, {framesDrawn} frames drawn, {events.Clicks} clicks, {events.BackKeys} back keys";
 
     /// <summary>Runs the game until it quits or the window is closed.</summary>
     public void Show()

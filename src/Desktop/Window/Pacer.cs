@@ -5,7 +5,7 @@ sealed class Pacer(TimeProvider clock)
 {
     const int MostStepsInAFrame = 5;
 
-    /// <summary>A step may run this early, so that frames which come a hair too soon don't alternate between none and two.</summary>
+    /// <summary>A step may run this early, lest frames that come a hair too soon get none and then two.</summary>
     const double Leeway = 0.15;
 
     long lastTime = clock.GetTimestamp();

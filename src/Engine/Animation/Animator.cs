@@ -6,7 +6,7 @@ interface IAnimated
     void Animate();
 }
 
-/// <summary>Plays one clip at a time. Where nobody watches, a clip takes its last pose at once and only its events keep time.</summary>
+/// <summary>Plays one clip at a time. Unwatched, a clip takes its last pose at once and only its events keep time.</summary>
 public sealed class Animator(params Clip[] clips) : Component, IAnimated
 {
     double startTime;

@@ -13,7 +13,8 @@ public readonly record struct Color(float R, float G, float B, float A = 1)
 
     public static Color operator *(Color first, Color second) => new(first.Channels * second.Channels);
 
-    public static Color FromBytes(int red, int green, int blue, int alpha = 255) => new(new Vector4(red, green, blue, alpha) / 255);
+    public static Color FromBytes(int red, int green, int blue, int alpha = 255) =>
+        new(new Vector4(red, green, blue, alpha) / 255);
 
     /// <summary>From 0xRRGGBB.</summary>
     public static Color Hex(int rgb) => FromBytes((rgb >> 16) & 255, (rgb >> 8) & 255, rgb & 255);

@@ -31,7 +31,7 @@ public sealed class Screen
         }
     }
 
-    /// <summary>How far from the middle both cameras show their position, in halves of the screen's height. Canvases stay put.</summary>
+    /// <summary>How far from the middle both cameras show their position, in half screen heights. Canvases stay put.</summary>
     public Vector2 Shift
     {
         get;

@@ -106,5 +106,6 @@ public sealed class Input
         }
     }
 
-    readonly record struct Event(Kind Kind, Vector2 Point = default, float Notches = 0, Keystroke Key = default, char Character = ' ');
+    readonly record struct Event(
+        Kind Kind, Vector2 Point = default, float Notches = 0, Keystroke Key = default, char Character = ' ');
 }

@@ -12,7 +12,8 @@ public sealed class FolderLock(FileStream? file) : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            return new FolderLock(File.Open(Path.Combine(folder, "lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+            var path = Path.Combine(folder, "lock");
+            return new FolderLock(File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
         }
         catch (Exception fault) when (Disk.IsTrouble(fault))
         {

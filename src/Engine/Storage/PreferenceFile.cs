@@ -40,8 +40,8 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
     {
         using var document = JsonDocument.Parse(new MemoryStream(content));
         var values = new Dictionary<string, object>();
-        foreach (var entry in document.RootElement.EnumerateObject())
-            values[entry.Name] = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetInt32();
+        foreach (var (key, value) in document.RootElement.EnumerateObject().Select(entry => (entry.Name, entry.Value)))
+            values[key] = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetInt32();
         return values;
     }
 
@@ -61,7 +61,8 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
         {
             return Parse(files.Read(path));
         }
-        catch (Exception fault) when (fault is JsonException or InvalidOperationException or FormatException || Disk.IsTrouble(fault))
+        catch (Exception fault)
+            when (fault is JsonException or InvalidOperationException or FormatException || Disk.IsTrouble(fault))
         {
             log.Write(LogLevel.Error, $"{path} can't be used: {fault.Message}");
             damaged.Add(path);
@@ -72,8 +73,9 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
 
     void SetAsideIfDamaged(string path)
     {
+        var names = Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.damaged-{number}");
         if (damaged.Contains(path))
-            files.Rename(path, Enumerable.InfiniteSequence(1, 1).Select(number => $"{path}.damaged-{number}").First(name => !files.Exists(name)));
+            files.Rename(path, names.First(name => !files.Exists(name)));
         damaged.Remove(path);
     }
 

@@ -26,7 +26,8 @@ static partial class ColorTags
         var tints = new Stack<Color>();
         for (var index = 0; index < text.Length;)
         {
-            if (readsTags && text[index] == '<' && Tag.Match(text, index) is { Success: true } tag && Apply(tag.Groups[1].Value, tints))
+            if (readsTags && text[index] == '<' && Tag.Match(text, index) is { Success: true } tag
+                && Apply(tag.Groups[1].Value, tints))
             {
                 index += tag.Length;
                 continue;

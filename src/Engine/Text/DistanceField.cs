@@ -16,7 +16,8 @@ sealed record DistanceField(byte[] Texels, int Width, Box Area)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static DistanceField Of(Glyph glyph)
     {
-        var (coverage, fineWidth, area) = glyph.Font.Rasterise(glyph, GlyphPage.TexelsPerEm * Fineness, Reach * Fineness, Fineness);
+        var (coverage, fineWidth, area) =
+            glyph.Font.Rasterise(glyph, GlyphPage.TexelsPerEm * Fineness, Reach * Fineness, Fineness);
         var (width, height) = (fineWidth / Fineness, coverage.Length / fineWidth / Fineness);
         var squares = new float[width * height + Vector<float>.Count];
         Array.Fill(squares, Reach * Reach);
@@ -61,7 +62,8 @@ sealed record DistanceField(byte[] Texels, int Width, Box Area)
             for (var row = top; row <= bottom; row++)
             {
                 var measured = across * across + new Vector<float>((row - point.Y) * (row - point.Y));
-                Vector.MinNative(new Vector<float>(squares, row * width + column), measured).CopyTo(squares, row * width + column);
+                var index = row * width + column;
+                Vector.MinNative(new Vector<float>(squares, index), measured).CopyTo(squares, index);
             }
         }
     }

@@ -46,13 +46,14 @@ public sealed partial class Label
     {
         var grownTexels = growth * GlyphPage.TexelsPerEm;
         var unused = new Vector2(MathF.Max(0, GlyphPage.Reach - grownTexels - Fringe));
+        var unusedEms = unused / GlyphPage.TexelsPerEm;
         foreach (var letter in text.Letters)
         {
             if (letter.IsBlank)
                 continue;
             var picture = World.Resources.Fonts.PictureOf(letter.Glyph);
             var texels = new Box(picture.Texels.Min + unused, picture.Texels.Max - unused);
-            var area = new Box(picture.Area.Min + unused / GlyphPage.TexelsPerEm, picture.Area.Max - unused / GlyphPage.TexelsPerEm);
+            var area = new Box(picture.Area.Min + unusedEms, picture.Area.Max - unusedEms);
             var toNode = PoseOf(letter, text) * Matrix3x2.CreateTranslation(offset * text.FontSize);
             list.Add(new Quad(picture.Page, At(Edge.BottomLeft), At(Edge.BottomRight), At(Edge.TopRight), At(Edge.TopLeft))
             {

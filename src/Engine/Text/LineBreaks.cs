@@ -21,7 +21,8 @@ static class LineBreaks
 
     public static bool IsMark(Rune character) => Rune.GetUnicodeCategory(character) == UnicodeCategory.NonSpacingMark;
 
-    static bool IsUnspaced(Rune character) => character.Value is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+    static bool IsUnspaced(Rune character) =>
+        character.Value is (>= 0x3000 and <= 0x30FF) or (>= 0x3400 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
 
     static bool IsAmong(string characters, Rune character) => character.IsBmp && characters.Contains((char)character.Value);
 }

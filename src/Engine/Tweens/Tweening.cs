@@ -38,7 +38,8 @@ public static class Tweening
             () => new Route([node.Position, .. points], smooth), (route, t) => node.Position = route.At(t), seconds);
 
         public Tween MoveInWorldAlong(IReadOnlyList<Vector2> points, float seconds, bool smooth = false) => new ShapeTween<Route>(
-            node, () => new Route([node.WorldPosition, .. points], smooth), (route, t) => node.WorldPosition = route.At(t), seconds);
+            node, () => new Route([node.WorldPosition, .. points], smooth),
+            (route, t) => node.WorldPosition = route.At(t), seconds);
 
         public Tween PunchPosition(Vector2 amount, float seconds, int vibrato = 10, float elasticity = 1) =>
             Swing(node, () => node.Position, value => node.Position = value, Wobble.Punch(amount, seconds, vibrato, elasticity));

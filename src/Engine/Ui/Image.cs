@@ -57,7 +57,8 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     void DrawSlices(DrawList list, Sprite shown, Box area)
     {
-        var (low, high) = (new Vector2(shown.Border.Left, shown.Border.Bottom), new Vector2(shown.Border.Right, shown.Border.Top));
+        var low = new Vector2(shown.Border.Left, shown.Border.Bottom);
+        var high = new Vector2(shown.Border.Right, shown.Border.Top);
         // Where the borders don't fit, they shrink in both directions alike, which keeps round corners round.
         var room = area.Size / Vector2.Max(low + high, new Vector2(float.Epsilon));
         var shrink = Fit == Fit.Contain ? area.Size.X / shown.Size.X : MathF.Min(1, MathF.Min(room.X, room.Y));

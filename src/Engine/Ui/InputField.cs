@@ -47,7 +47,7 @@ public sealed class InputField(Label label) : Control, ITypist
         else if (key == Keystroke.Delete)
             Replace(caret, Math.Min(caret + 1, Text.Length), "");
         else
-            MoveCaret(key switch { Keystroke.Left => caret - 1, Keystroke.Right => caret + 1, Keystroke.Home => 0, _ => Text.Length });
+            MoveCaret(CaretAfter(key));
     }
 
     public void LoseFocus()
@@ -77,6 +77,14 @@ public sealed class InputField(Label label) : Control, ITypist
         var x = label.Node.FromScreen(World.Input.PointerPosition).X;
         MoveCaret(Enumerable.Range(0, Text.Length + 1).MinBy(index => MathF.Abs(GapAt(index) - x)));
     }
+
+    int CaretAfter(Keystroke key) => key switch
+    {
+        Keystroke.Left => caret - 1,
+        Keystroke.Right => caret + 1,
+        Keystroke.Home => 0,
+        _ => Text.Length,
+    };
 
     void Replace(int from, int to, string inserted)
     {

@@ -48,8 +48,8 @@ public abstract class Layout : Component
         return new Box(corner, corner + content);
     }
 
-    private protected void Place(Node child, Vector2 bottomLeft) => child.Position =
-        bottomLeft + child.Size * child.Pivot - Node.Bounds.At(child.AnchorMin + (child.AnchorMax - child.AnchorMin) * child.Pivot);
+    private protected void Place(Node child, Vector2 bottomLeft) => child.Position = bottomLeft + child.Size * child.Pivot
+        - Node.Bounds.At(child.AnchorMin + (child.AnchorMax - child.AnchorMin) * child.Pivot);
 }
 
 /// <summary>Children side by side, from the left.</summary>

@@ -61,7 +61,8 @@ public sealed class RecyclingList<TView> where TView : Component
 
     public TView? ViewOf(int index) => shown.GetValueOrDefault(index);
 
-    public int? IndexOf(TView view) => shown.Where(entry => entry.Value == view).Select(entry => (int?)entry.Key).FirstOrDefault();
+    public int? IndexOf(TView view) =>
+        shown.Where(entry => entry.Value == view).Select(entry => (int?)entry.Key).FirstOrDefault();
 
     public float HeightOf(int index) => heights[index];
 
@@ -128,7 +129,8 @@ public sealed class RecyclingList<TView> where TView : Component
         spare.Push(view);
     }
 
-    void Place(TView view, int index) => view.Node.Pinned(Edge.Top, 0, -tops[index]).Extent = view.Node.Extent.WithY(heights[index]);
+    void Place(TView view, int index) =>
+        view.Node.Pinned(Edge.Top, 0, -tops[index]).Extent = view.Node.Extent.WithY(heights[index]);
 
     TView CreateView()
     {

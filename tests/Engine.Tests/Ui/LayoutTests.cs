@@ -75,7 +75,8 @@ public class LayoutTests : Stage
     {
         var list = ListOf(10);
         list.Resize(1, 300);
-        Assert.Equal((-100, -400, 1200), (list.ViewOf(1)!.Node.Position.Y, list.ViewOf(2)!.Node.Position.Y, list.Scroll.Content.Size.Y));
+        Assert.Equal((-100, -400, 1200),
+            (list.ViewOf(1)!.Node.Position.Y, list.ViewOf(2)!.Node.Position.Y, list.Scroll.Content.Size.Y));
     }
 
     static Node Child(float width, float height) => new Node().Sized(width, height);
@@ -83,7 +84,8 @@ public class LayoutTests : Stage
     RecyclingList<Button> ListOf(int count)
     {
         var item = new Template("Item", () => new Button(Note("click")).Sized(300, 100));
-        var list = new RecyclingList<Button>(Show(new ScrollView().Sized(300, 500)), item, (view, index) => view.Named($"{index}"));
+        var scroll = Show(new ScrollView().Sized(300, 500));
+        var list = new RecyclingList<Button>(scroll, item, (view, index) => view.Named($"{index}"));
         list.Reset(count);
         return list;
     }
