@@ -76,10 +76,9 @@ public sealed class GreedyBot
                 _ when star is not null => true,
                 (BlockType.LineH, null) => along == 0,
                 (BlockType.LineV, null) => across == 0,
-                (BlockType.Bomb, null) => Math.Max(across, along) <= 1,
-                (BlockType.Bomb, BlockType.Bomb) => Math.Max(across, along) <= 3,
-                (BlockType.Bomb, BlockType.LineH) or (BlockType.LineH, BlockType.Bomb) => along <= 1,
-                (BlockType.Bomb, _) or (_, BlockType.Bomb) => across <= 1,
+                (BlockType.Bomb, null) => across + along <= 2,
+                (BlockType.Bomb, BlockType.Bomb) => Math.Max(across, along) <= 2,
+                (BlockType.Bomb, _) or (_, BlockType.Bomb) => across <= 1 || along <= 1,
                 _ => across == 0 || along == 0,
             };
             if (isHit)
