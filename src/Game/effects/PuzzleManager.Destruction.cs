@@ -77,12 +77,20 @@ public sealed partial class PuzzleManager
     {
         var cell = block.m_curPos;
         CheckMissionCount(0, id, cell);
+        CountChameleon(block, 0);
         if (block.IsObstacleZeroHp())
             HitFloor(cell);
         if (block is { m_obstacle.m_isInit: true, m_obstacleHp: 0, m_isEscapeAnyWhere: true })
             SetFree(block);
         else
             StepExpandingTile(cell);
+    }
+
+    /// <summary>A chameleon goes with its block, which reports only its colour; a goal of chameleons could never be met.</summary>
+    void CountChameleon(Block block, float delay)
+    {
+        if (block.IsChangeBlock())
+            CheckMissionCount(delay, block.m_obstacle.m_obstacleId, block.m_curPos);
     }
 
     /// <summary>Collects a goal piece whose ice is gone.</summary>

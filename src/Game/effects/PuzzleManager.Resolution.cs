@@ -44,6 +44,7 @@ public sealed partial class PuzzleManager
         foreach (var member in tapped.m_makeItems.Where(member => member != tapped && member.IsAlive()))
             Join(member, tapped);
         CheckMissionCount(0, tapped.m_blockIndex, cell);
+        CountChameleon(tapped, 0);
         tapped.m_makeItems.Clear();
         PaintIfMarked(tapped);
         tapped.ChangeToItem(m_makeItemDuration, () => FinishMerge(tapped), true, false, false, 0, m_itemTween);
@@ -67,6 +68,7 @@ public sealed partial class PuzzleManager
         }
         (member.m_isItemBreak, member.m_isMoving) = (false, true);
         CheckMissionCount(0, member.m_blockIndex, cell);
+        CountChameleon(member, 0);
         Lift(tapped);
         Lift(member);
         member.Node.MoveTo(ExchangePos(tapped.m_curPos), m_makeItemDuration).Eased(Ease.InBack).OnComplete(() =>

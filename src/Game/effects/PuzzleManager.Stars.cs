@@ -73,6 +73,7 @@ public sealed partial class PuzzleManager
             : Chance.Rules.Range(0, 2) == 0 ? BlockType.LineH : BlockType.LineV;
         block.m_isStarBreak = true;
         CheckMissionCount(time, block.m_blockIndex, block.m_curPos);
+        CountChameleon(block, time);
         block.ChangeToItem(time, () =>
         {
             block.m_isItemBreak = block.m_isMoving = true;

@@ -50,17 +50,15 @@ public sealed class Studio(string? folder, Vector2 size, string language)
     };
 
     /// <summary>A player in the middle of the game, with stars behind them.</summary>
-    public Play OnMap(int bestLevel = 14, Setup? setup = null) => Play.OnMap(bestLevel, (setup ?? Setup) with
+    public Play OnMap(int bestLevel = 14, Setup? setup = null)
     {
-        Prepare = () =>
-        {
-            Static.LoadUserMapData();
-            for (var level = 1; level < Math.Min(bestLevel, 100); level++)
-                Static.SaveUserMapData(level, 3 - level * level % 7 % 3, 9000);
-            Static.s_getStarCount = Static.s_rewardStarCount / 2;
-            Static.SaveStarCount();
-        },
-    }).Wait(0.5f);
+        var play = Play.OnMap(bestLevel, setup ?? Setup);
+        for (var level = 1; level < bestLevel; level++)
+            Static.SaveUserMapData(level, 3 - level * level % 7 % 3, 9000);
+        Static.s_getStarCount = Static.s_rewardStarCount / 2;
+        Static.SaveStarCount();
+        return play.Restart().Wait(0.5f);
+    }
 
     /// <summary>Without a folder, the world is only listed for drawing, which is what finds a missing glyph.</summary>
     public Play Take(Play play, string name)

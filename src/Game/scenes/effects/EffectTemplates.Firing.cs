@@ -62,11 +62,11 @@ public static partial class EffectTemplates
         clip.Show(star, 0, BigStarFuse)
             .Scale(star, (0, 0.6f), (0.3f, 1.5f, Ease.OutBack), (BigStarFuse - 0.12f, 2), (BigStarFuse, 0.9f, Ease.InCubic))
             .Turn(star, (0, 0), (BigStarFuse, -900, Ease.InQuad))
-            .Scale(rays, (0, 0), (BigStarFuse, 2.2f), (BigStarFuse + 0.5f, 6)).Spin(rays, 160)
+            .Scale(rays, (0, 0), (BigStarFuse, 2.2f), (BigStarFuse + 0.5f, 3)).Spin(rays, 160)
             .Fade(rays, (BigStarFuse, 1), (BigStarFuse + 0.5f, 0));
-        root.Flare(clip, Light("fx_flash", Color.White), BigStarFuse, 0.45f, 1, 5);
+        root.Flare(clip, Light("fx_flash", Color.White), BigStarFuse, 0.3f, 1, 3);
         foreach (var (index, colour) in PieceTemplates.Colours.Index())
-            root.Flare(clip, Light("fx_shockwave", colour), BigStarFuse + 0.05f * index, 0.8f, 0.2f, 6);
+            root.Flare(clip, new SpriteView("fx_shockwave").Tinted(colour.WithAlpha(0.7f)), BigStarFuse + 0.07f * index, 0.8f, 0.2f, 6);
         root.Show(Glitter(70, 18, BigStarFuse, 0.6f));
     });
 

@@ -21,14 +21,14 @@ public static class CreditsLayout
 
     static (string Name, Supporter Entry)[] Creatures() =>
     [
-        ("Inky", new() { english = true, spanish = true }),
-        ("Dart", new() { isFemale = true, french = true, german = true }),
-        ("Pinch", new() { japanese = true }),
-        ("Twinkle", new() { isFemale = true, chinese = true, malay = true }),
-        ("Drift", new() { thai = true, english = true }),
-        ("Shelly", new() { isFemale = true, filipino = true }),
-        ("Puff", new() { russian = true, german = true }),
-        ("Pearl", new() { isFemale = true, spanish = true, french = true }),
+        ("Pinch", new() { english = true, spanish = true }),
+        ("Shelly", new() { isFemale = true, french = true, german = true }),
+        ("Drift", new() { japanese = true }),
+        ("Puff", new() { isFemale = true, chinese = true, malay = true }),
+        ("Spout", new() { thai = true, english = true }),
+        ("Whiskers", new() { isFemale = true, filipino = true }),
+        ("Pearl", new() { russian = true, german = true }),
+        ("Twinkle", new() { isFemale = true, spanish = true, french = true }),
     ];
 
     static Supporter Entry(string name, int index, Supporter entry) => entry.Sized(508, 140).Holding(

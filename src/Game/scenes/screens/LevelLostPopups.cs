@@ -15,6 +15,7 @@ public static class LevelLostPopups
         return dialog.ClosedBy(popup.ShowMissionFailed)
             .Behind(Widgets.Counter("Icon_Coin", 190, out popup.m_textCoin).Pinned(Edge.TopLeft, 140, -54)
                 .Holding(Buttons.Round(Paint.Green, "plus", popup.OnShowShop, 58).Clicking().Pinned(Edge.Right, 4, 0)))
+            .Behind(popup.m_nativeAdObject = AdPanels.Native().Pinned(Edge.Bottom, 0, 96))
             .Header("header_dusk", Picture.Of("moves_plus_5", 190).At(0, -28).Pulsing(), Picture.Twinkles(340, 150).At(0, -30))
             .Rows(
                 Words.Paragraph(Terms.Get("UI_Continue_Desc"), 76),
@@ -30,6 +31,7 @@ public static class LevelLostPopups
         var mascot = Picture.Of("mascot_sad", 200).At(0, -34);
         mascot.With(Animator.Starting(new Clip("Sigh", 3).Turn(mascot, (0, -4), (1.5f, 4), (3, -4)).Looping()));
         return Dialog.Ribboned(popup, Terms.Get("UI_LevelFailed"), "ribbon_blue", Paint.Blue.Outline)
+            .Behind(AdPanels.NativeBanner().Pinned(Edge.Bottom, 0, 64))
             .Header("header_deep", mascot)
             .Rows(
                 Words.Ink(Terms.Get("UI_GoalsLeft"), 32).Tinted(Palette.SoftInk),

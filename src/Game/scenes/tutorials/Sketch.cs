@@ -13,7 +13,7 @@ sealed class Sketch
     const float CellSize = 70, Zoom = 1.3f;
     const int Under = 1, Tops = 2, Bodies = 3, Over = 4, Front = 5;
 
-    static readonly Cell Down = new(0, -1);
+    static readonly Vector2 HandRest = PlaceOf(4.5f, 0.3f);
 
     readonly Node root = Picture.Plate("panel_dark", Columns * CellSize + 64, Rows * CellSize + 88).Scaled(Zoom * 0.96f).Node;
     readonly Node stage = new("Stage");
@@ -32,7 +32,7 @@ sealed class Sketch
             foreach (var (column, letter) in line.Index().Where(entry => entry.Item != '_'))
                 Lay(new Cell(column, row), Colours.IndexOf(letter));
         }
-        hand = Cast(Art("pointing_hand").Pivoted(new Vector2(0.35f, 0.95f)).Scaled(0.75f).Node, new Cell(4, -1), Front + 1);
+        hand = Cast(Art("pointing_hand").Pivoted(new Vector2(0.35f, 0.95f)).Scaled(0.75f).Node, default, Front + 1, HandRest);
     }
 
     /// <summary>A piece that takes up its cell: an obstacle or a special.</summary>
@@ -68,7 +68,7 @@ sealed class Sketch
     {
         hand.Move(now, 0.45f, PlaceOf(column, row));
         hand.Squeeze(now + 0.45f);
-        hand.Move(now + 0.8f, 0.4f, PlaceOf(4.4f, -0.3f));
+        hand.Move(now + 0.8f, 0.4f, HandRest);
         return Wait(0.6f);
     }
 
@@ -216,7 +216,7 @@ sealed class Sketch
 
     void Scatter(Cell cell, string sprite)
     {
-        var shards = new Emitter(sprite) { Burst = 5, Speed = (90, 200), Gravity = Down.ToVector() * 500, Size = (14, 24), Spin = (-300, 300) };
+        var shards = new Emitter(sprite) { Burst = 5, Speed = (90, 200), Gravity = new Vector2(0, -500), Size = (14, 24), Spin = (-300, 300) };
         stage.Add(shards.At(PlaceOf(cell.Column, cell.Row)).Ordered(Front).Hidden().Node);
         var time = now;
         cues.Add(clip => clip.Show(shards, time, time + 1));

@@ -53,7 +53,7 @@ sealed class Tuner(Brief brief, int runs)
     {
         var needed = needs[Math.Clamp((int)MathF.Ceiling(brief.WinRate * needs.Count) - 1, 0, needs.Count - 1)];
         // The first levels leave room for somebody who is still learning.
-        var slack = brief.Level switch { <= 10 => 8, <= 40 => 3, _ => 0 };
+        var slack = brief.Level switch { <= 10 => 6, <= 40 => 2, _ => 0 };
         level.Moves = (int)Math.Clamp((long)needed + slack, FewestMoves, MostMoves);
         var miss = WinRate(needs, level.Moves) - brief.WinRate;
         return miss < -0.1f ? -1 : miss > 0.1f && brief.Level > 100 && !IsDrawnByHand ? 1 : 0;
