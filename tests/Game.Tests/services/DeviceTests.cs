@@ -47,6 +47,27 @@ public class DeviceTests
     }
 
     [Fact]
+    public void A_capture_draws_one_camera_at_its_own_size_and_leaves_the_screen_as_it_was()
+    {
+        var (list, size) = (new DrawList(), Vector2.Zero);
+        var host = new OfflineHost
+        {
+            Capture = () =>
+            {
+                list.Refresh(World.Current);
+                size = World.Current.Screen.Size;
+                return null;
+            },
+        };
+        var world = new Bench(GameServices.Offline(host: host)).World;
+        world.Scene.Holding(new SpriteView("sparkle").On(Layers.Board), new SpriteView("sparkle").On(Layers.Effects));
+        HBNative.Instance.Capture(world.BoardCamera, 64, 32);
+        Assert.Equal((1, new Vector2(64, 32)), (list.Quads.Length, size));
+        list.Refresh(world);
+        Assert.Equal((2, Canvas.ReferenceSize), (list.Quads.Length, world.Screen.Size));
+    }
+
+    [Fact]
     public void The_journal_stays_under_its_cap_in_whole_lines()
     {
         var journal = new Journal(bench.Files, maxBytes: 1000);
