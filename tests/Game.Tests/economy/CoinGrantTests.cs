@@ -21,6 +21,18 @@ public class CoinGrantTests
         Assert.Equal([0, .. landings], balances.Distinct());
     }
 
+    [Fact]
+    public void ALoneCoinCarriesTheWholeGrant()
+    {
+        var game = Play.OnMap();
+        Popups.ShowPopupGetFreeCoin(105, null);
+        game.Find<PopupGetFreeCoin>()!.m_coins = [];
+
+        game.Until(() => Static.s_coinCount != 1000);
+
+        Assert.Equal((1105, null), (Static.s_coinCount, game.Find<PopupGetFreeCoin>()));
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(1.8f)]

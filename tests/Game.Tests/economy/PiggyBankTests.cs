@@ -57,6 +57,18 @@ public class PiggyBankTests
     }
 
     [Fact]
+    public void AnOfferLeftBehindIsLostAndTheNextLevelStartsWithoutIt()
+    {
+        var game = Offering();
+        GameData.IsAdsFree = true;
+        Scene.BackToLevel();
+        game.Wait(20);
+        Assert.Equal(0, GameData.GoldPigCoin);
+
+        Assert.Null(game.Start(LevelPicture.Compile(Level), 1).Control("PiggyOffer"));
+    }
+
+    [Fact]
     public void AFullBankEmptiesAfterFiveDaysAcrossRestarts()
     {
         var game = Offering(saved: 2990).Wait(17);

@@ -76,7 +76,8 @@ public partial class ObjectManager
         {
             ShowOfferTime(left);
             yield return Until.PhysicsStep;
-            var isWon = Static.s_missionSetting.IsGameComplete();
+            // A level that was left has no goals any more, which is not the same as having met them.
+            var isWon = Rewards.IsInLevel && Static.s_missionSetting.IsGameComplete();
             if (isWon || PopupController.Instance?.IsEnablePopupContinue() == true)
             {
                 CutOfferShort(isWon);

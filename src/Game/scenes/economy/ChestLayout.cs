@@ -17,17 +17,16 @@ public static class ChestLayout
         };
         var (shut, open) = (Picture.Of("chest", 380), Picture.Of("chest_open", 380).Hidden());
         var chest = Widgets.Room(0, 0, shut, open).At(0, ChestY);
-        var light = Widgets.Room(0, 0, Picture.Rays(1200, Palette.Gold.WithAlpha(0.5f))).At(0, ChestY);
+        var light = RewardKit.Radiance(1200).At(0, ChestY);
         var ribbon = Widgets.Ribbon(Terms.Get("UI_StarChest")).At(0, 420);
-        var confetti = Confetti.Burst().At(0, ChestY + 60).Hidden();
+        var confetti = Confetti.Burst().At(0, -40).Hidden();
         var choices = Choices(popup);
         Node[] prizes =
         [
             RewardKit.Prize(190, out popup.m_imageItem1, out popup.m_textItemCount1).Scaled(0),
             RewardKit.Prize(190, out popup.m_imageItem2, out popup.m_textItemCount2).Scaled(0),
         ];
-        var root = Dialog.Bare(popup,
-            Picture.Veil(Palette.Veil.WithAlpha(0.6f)), light, chest, ribbon, confetti, prizes[0], prizes[1], choices);
+        var root = Dialog.Bare(popup, RewardKit.Dusk(), light, chest, ribbon, confetti, prizes[0], prizes[1], choices);
         var arrival = new Clip("Arrive", 0.7f)
             .Fade(root, (0, 0), (0.14f, 1))
             .Move(chest, (0, 0, 600), (0.7f, 0, ChestY, Ease.OutBounce))
@@ -43,6 +42,7 @@ public static class ChestLayout
                 .Fade(root, (2.95f, 1), (3.2f, 0))
                 .Show(choices, 0, 0)
                 .Move(chest, (0, 0, ChestY), (0.4f, 0, -110))
+                .Move(light, (0, 0, ChestY), (0.4f, 0, -40))
                 .Turn(chest, (0.2f, 0), (0.3f, 6), (0.4f, -7), (0.5f, 8), (0.6f, -9), (0.7f, 6), (Burst, 0))
                 .Stretch(chest,
                     (0.5f, 1, 1), (Burst, 1.16f, 0.82f), (Burst + 0.1f, 0.92f, 1.18f), (Burst + 0.4f, 1, 1, Ease.OutBack))
@@ -61,10 +61,10 @@ public static class ChestLayout
         .Scale(prize, (start, 0), (start + 0.45f, 1, Ease.OutBack));
 
     static Node Choices(PopupStarGiftBox popup) => new Node("Choices").Stretched().Holding(
-        Picture.Plate("card_highlight", 600, 170).At(0, -240).Holding(
-            RewardKit.Prize(96, out popup.m_imageItem1_AD, out popup.m_textItemCount1_AD).At(-218, 4),
-            RewardKit.Prize(96, out popup.m_imageItem2_AD, out popup.m_textItemCount2_AD).At(-104, 4),
-            RewardKit.Video(Terms.Get("UI_Double"), () => popup.ClaimGift(VideoClip), 300, 104).Named(VideoClip).At(124, 2)),
+        Picture.Plate("card_highlight", 640, 170).At(0, -240).Holding(
+            RewardKit.Prize(96, out popup.m_imageItem1_AD, out popup.m_textItemCount1_AD).At(-240, 4),
+            RewardKit.Prize(96, out popup.m_imageItem2_AD, out popup.m_textItemCount2_AD).At(-126, 4),
+            RewardKit.Video(Terms.Get("UI_Double"), () => popup.ClaimGift(VideoClip), 340, 100).Named(VideoClip).At(120, 2)),
         Buttons.Wide(Paint.Green, Terms.Get("UI_Open"), () => popup.ClaimGift(PlainClip), 400, 112).Named(PlainClip).At(0, -410),
         popup.m_button = Buttons.Close(popup.Close).Pinned(Edge.TopRight, -54, -54));
 }

@@ -18,12 +18,12 @@ public static class CoinGrantLayout
         };
         var purse = RewardKit.Purse(out popup.m_textCoin);
         (popup.m_buttonShop, popup.m_endPoint) = (purse.Node, purse.Emblem());
-        var veil = Picture.Veil(Palette.Veil).Faded(0);
+        var veil = Picture.Veil(Palette.Veil.WithAlpha(0.92f)).Faded(0);
         var show = Widgets.Room(0, 0,
-            Picture.Rays(900, Palette.Gold.WithAlpha(0.5f)),
+            RewardKit.Radiance(1000),
             Picture.Of("coins_large", 170).At(0, 44),
             popup.m_textGiveCoin = Words.Gold("", 84, 260).At(0, -62),
-            RewardKit.Sparks(24)).Scaled(0);
+            new Emitter("sparkle") { Burst = 24, Speed = (300, 900), Drag = 3, Size = (22, 46), Life = 0.8f }).Scaled(0);
 
         var ring = Opening("FreeCoinsMove2");
         foreach (var (index, coin) in popup.m_coins.Index())

@@ -30,7 +30,7 @@ public static class DailyLayouts
         popup.m_imageFreeCoin = popup.m_buttonFreeCoin.Image!;
         var dialog = Dialog.Ribboned(popup, Terms.Get("UI_DailyBonus"));
         dialog.Panel.At(0, 30);
-        return dialog.Behind(purse, RewardKit.Stock(out popup.m_items, out popup.m_itemCount).At(0, -520)).Rows(
+        return dialog.Behind(RewardKit.Dusk(), purse, RewardKit.Stock(out popup.m_items, out popup.m_itemCount).At(0, -520)).Rows(
             Widgets.Room(0, 4),
             Widgets.Stack(Gap,
                 Widgets.Line(CardHeight, Gap, cards.AsSpan(0, 3)), Widgets.Line(CardHeight, Gap, cards.AsSpan(3, 3)), cards[6]),
@@ -77,7 +77,7 @@ public static class DailyLayouts
 
     static Dialog Celebration(PopupCommon popup, string title, out Image picture, out Label amount) =>
         Dialog.Ribboned(popup, Terms.Get(title))
-            .Behind(Picture.Rays(1300, Palette.Gold.WithAlpha(0.35f)).At(0, 100), Confetti.Shower())
+            .Behind(Picture.Rays(1400, Palette.Lagoon.WithAlpha(0.35f)).At(0, 100), Confetti.Shower())
             .Header("header_lagoon", RewardKit.Showpiece(out picture, out amount));
 
     /// <summary>A day's card; one with several prizes takes the whole row.</summary>
@@ -94,7 +94,7 @@ public static class DailyLayouts
             Words.Ink(Terms.Format("UI_DayNumber", index + 1), 28, 140).At(0, 58),
             Widgets.Line(110, 46).At(0, -14)
                 .Holding(prizes.Select((prize, place) => RewardKit.Prize(prize, 80, out pictures[place]))));
-        check.Holding(Picture.Of("check", 62).Pinned(Edge.Right, -34, 4).Ordered(1));
+        check.Holding(Picture.Of("check", 56).Pinned(Edge.TopRight, -20, -20).Ordered(1));
         day = new CheckInBonus(prizes, pictures, check.Node, highlight.Node);
         return card;
     }

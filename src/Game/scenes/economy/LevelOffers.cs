@@ -8,11 +8,11 @@ public static class LevelOffers
     public static Node FreeSpecial(ObjectManager scene)
     {
         var item = new FreeItem();
-        var icons = FreeSpecialIcons.For(item, 88);
-        icons.With(Animator.Starting(new Clip("Bob", 2).Move(icons, (0, 0, 4), (1, 0, 12), (2, 0, 4)).Looping()));
+        var icons = FreeSpecialIcons.For(item, 78);
+        icons.With(Animator.Starting(new Clip("Bob", 2).Move(icons, (0, 0, 8), (1, 0, 15), (2, 0, 8)).Looping()));
         scene.m_buttonRandomItem = new Button(scene.OnGetRandomItem).Named("FreeSpecial").Sized(112, 120).Pinned(Edge.BottomLeft)
             .Clicking().With(item).Hidden()
-            .Holding(icons, Picture.Of("free_bubble", 116).At(0, 8), VideoTab(Terms.Get("UI_Free"), out _)).Node;
+            .Holding(Porthole(), icons, VideoTab(Terms.Get("UI_Free"), out _)).Node;
         // The button slides to (130, 63) of its parent.
         return new Node("FreeSpecialSlot").Pinned(Edge.BottomLeft, Inset - 130, Level - 63).Holding(scene.m_buttonRandomItem);
     }
@@ -20,8 +20,8 @@ public static class LevelOffers
     public static Node PiggyCoins(ObjectManager scene)
     {
         var button = new Button(scene.OnGetGoldPigFreeCoin).Named("PiggyOffer").Sized(112, 120).Clicking().Hidden().Holding(
-            Picture.Of("coins_medium", 80).At(0, 10).Pulsing(0.08f, 0.8f),
-            Picture.Of("free_bubble", 116).At(0, 8),
+            Porthole(),
+            Picture.Of("coins_medium", 76).At(0, 12).Pulsing(0.08f, 0.8f),
             VideoTab("", out scene.m_textFreeGoldPigCoin),
             scene.m_textGoldPigTimer = Words.Outlined("", 28, 100).At(0, 70));
         scene.m_buttonFreeGoldPigCoin = new Node("PiggyOfferSlot").Pinned(Edge.BottomRight, -Inset, Level).Holding(button)
@@ -34,6 +34,9 @@ public static class LevelOffers
             Picture.Rays(380, Palette.Gold), Picture.Of("Coin", 150), Picture.Twinkles(170, 170, 8)).On(Layers.Flights).Hidden();
         return new Node("PiggyCoins").Stretched().Holding(scene.m_buttonFreeGoldPigCoin, scene.m_getGoldPigCoin);
     }
+
+    static Image Porthole() =>
+        Picture.Of("white_circle", 106).Tinted(Paint.Blue.Outline).At(0, 8).Holding(Picture.Of("free_bubble", 120));
 
     static Image VideoTab(string text, out Label? caption) => Picture.Plate("tab_green", 112, 38).At(0, -44).Holding(
         Picture.Of("icon_video", 30).Pinned(Edge.Left, 23, 2),

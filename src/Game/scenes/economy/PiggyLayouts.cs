@@ -13,12 +13,12 @@ public static class PiggyLayouts
             popup.m_coin1 = Marker("coins_small", out popup.m_textCoin1),
             popup.m_coin2 = Marker("coins_large", out popup.m_textCoin2),
             popup.m_textSaved = Words.Outlined("", 28, 260).At(0, 1));
-        popup.m_textTimer = Words.Ink("", 40, 320).Hidden().Holding(Picture.Of("icon_clock", 48).Pinned(Edge.Left, -24, 0));
+        popup.m_textTimer = Words.Ink("", 40, 320).Hidden().Holding(Picture.Of("icon_clock", 48).Pinned(Edge.Left, -10, 0));
         return Dialog.Titled(popup, Terms.Get("UI_PiggyBank")).ClosedBy(popup.Close)
             .Header("header_lagoon", Picture.Of("glow", 340), pig, Picture.Twinkles(400, 170))
             .Rows(
                 Widgets.Room(Dialog.RowWidth, 130, popup.m_imageProgressBg),
-                popup.m_textDesc = Words.Paragraph("", 110, 28),
+                popup.m_textDesc = Words.Paragraph("", 120),
                 popup.m_textTimer,
                 Buttons.Wide(Paint.Green, Terms.Get("UI_Ok"), popup.Close, 300, 96));
     });
@@ -75,7 +75,7 @@ public static class PiggyLayouts
         pig = Picture.Of("piggy", 70).Pinned(Edge.Left, -8, 3));
 
     static Node Marker(string picture, out Label amount) => new Node("Marker").Pinned(Edge.Left).Holding(
-        Picture.Plate("white", 4, 34).Tinted(Palette.Cream.WithAlpha(0.5f)).At(-4, 0),
-        Picture.Of(picture, 64).At(-4, 76),
-        amount = Words.Outlined("", 26, 90, Palette.Bark).At(-4, 42));
+        Picture.Of("decor_pearl", 20).At(-4, 22),
+        Picture.Of(picture, 64).At(-4, 84),
+        amount = Words.Outlined("", 26, 90, Palette.Bark).At(-4, 50));
 }

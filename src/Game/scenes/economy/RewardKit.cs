@@ -55,8 +55,13 @@ static class RewardKit
         return Widgets.Room(size.X, size.Y, halo, button.GreyWhenOff());
     }
 
-    public static Emitter Sparks(int count = 16) =>
-        new("sparkle") { Burst = count, Speed = (160, 460), Drag = 3, Size = (22, 46), Life = 0.8f };
+    /// <summary>Light around a treasure. Plain gold would turn muddy over the blue veil, so it is added to it.</summary>
+    public static Node Radiance(float size) => Widgets.Room(0, 0,
+        Picture.Rays(size, Palette.Lagoon.WithAlpha(0.4f)).Glowing(),
+        Picture.Of("glow", size * 0.7f).Tinted(Color.Hex(0xFFA61C)).Glowing());
+
+    /// <summary>A second veil, for a popup without a panel to keep the screen behind it from showing through.</summary>
+    public static Image Dusk() => Picture.Veil(Palette.Veil);
 }
 
 /// <summary>The four specials that an offer can show, on one spot.</summary>

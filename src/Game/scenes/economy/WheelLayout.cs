@@ -35,7 +35,7 @@ public static class WheelLayout
             RewardKit.Lit(SpinButton(popup), out popup.m_imageSpin).At(0, -376),
             RewardKit.Stock(out popup.m_imageItems, out popup.m_itemCount).At(0, -540));
         var root = Dialog.Bare(popup,
-            Picture.Veil(Palette.Veil),
+            RewardKit.Dusk(),
             stage,
             RewardKit.Purse(out popup.m_coinText),
             popup.m_button = Buttons.Close(popup.OnClose).Pinned(Edge.TopRight, -54, -54),
@@ -82,6 +82,8 @@ public static class WheelLayout
         popup.m_textCoin =
             Words.Outlined(Terms.Format("UI_SpinFor", PopupLuckyWheel.SpinPrice), 50, 270, Paint.Green.Outline).At(-34, 5)
             .Holding(Picture.Of("Icon_Coin", 64).Pinned(Edge.Right, 30, 0)).Hidden();
+        popup.m_buttonSpin.InteractableChanged += isLive =>
+            popup.m_textCoin.OutlineColor = popup.m_textCoin.ShadowColor = (isLive ? Paint.Green : Paint.Grey).Outline;
         return popup.m_buttonSpin.Holding(popup.m_textCoin);
     }
 

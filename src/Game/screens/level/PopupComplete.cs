@@ -104,7 +104,7 @@ public sealed partial class PopupComplete : PopupCommon
         base.OnStart();
         AdsManager.Instance.HideBanner();
         SetCoin(0);
-        m_textVideoReward?.Text = ConfigManager.Instance.RESULT_VIDEO_REWARD.ToText();
+        m_textVideoReward?.Text = Math.Max(ConfigManager.Instance.RESULT_VIDEO_REWARD, 0).ToText();
     }
 
     void ShowChest()
