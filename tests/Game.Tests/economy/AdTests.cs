@@ -1,0 +1,106 @@
+namespace GlimmerTide.Tests;
+
+public class AdTests
+{
+    static AdsManager Ads => AdsManager.Instance;
+    static HouseAdNetwork Mediation => (HouseAdNetwork)AdNetworks.Current.Mediation;
+
+    [Theory]
+    [InlineData(6, "{}", AdsManager.Placement.Game, "-x-x")]
+    [InlineData(5, "{}", AdsManager.Placement.Game, "----")]
+    [InlineData(5, "{}", AdsManager.Placement.Back, "xxxx")]
+    [InlineData(6, "{}", AdsManager.Placement.None, "----")]
+    [InlineData(6, """{"ADS_BACK_INTERSTITIAL_ENABLED":false}""", AdsManager.Placement.Back, "----")]
+    [InlineData(6, """{"ADS_FORCE_FIRST_STAGE_ENABLED":true,"ADS_TIME_LIMIT":600}""", AdsManager.Placement.Game, "x---")]
+    public void Interstitials_follow_the_remote_rules(int bestLevel, string remote, AdsManager.Placement placement, string shown)
+    {
+        var services = GameServices.Offline(Bench.FilesWith("remote-config.json", remote));
+        var (play, answers) = (Play.OnMap(bestLevel, new Setup { Services = services }), "");
+        for (var request = 0; request < shown.Length; request++)
+        {
+            play.Wait(1);
+            Ads.ShowInterstitialAds(placement, wasShown => answers += wasShown ? 'x' : '-');
+            if (Ads.isFullscreenAdsShowing)
+                play.Back().Step();
+        }
+        Assert.Equal(shown, answers);
+    }
+
+    [Fact]
+    public void The_second_network_stands_in_and_the_game_waits_behind_the_ad()
+    {
+        var play = Play.OnMap(setup: new Setup { Prepare = () => Mediation.Unfilled.Add(AdFormat.Interstitial) }).Wait(1);
+        var before = play.World.Now;
+        Ads.ShowInterstitialAds(AdsManager.Placement.Back, null);
+        Assert.Equal(before, play.Wait(3).World.Now);
+        Assert.False(play.Click(play.Find<LevelButton>()!).IsFading);
+        Assert.True(play.CloseAd(watchToEnd: false).World.Now > before);
+    }
+
+    [Theory]
+    [InlineData(4.9f, false)]
+    [InlineData(5.1f, true)]
+    public void A_video_pays_only_when_it_has_run_out(float watched, bool isPaid)
+    {
+        var (play, answers) = (Play.OnMap().Wait(1), new List<bool>());
+        Ads.ShowRewardVideo(answers.Add);
+        play.Wait(watched).Back().Wait(1);
+        Assert.Equal([isPaid], answers);
+    }
+
+    [Fact]
+    public void A_video_that_fails_answers_false_and_comes_back_later()
+    {
+        var (play, answers) = (Play.OnMap().Wait(1), new List<bool>());
+        Mediation.Unshowable.Add(AdFormat.Rewarded);
+        Mediation.Unfilled.Add(AdFormat.Rewarded);
+        Ads.ShowRewardVideo(answers.Add);
+        play.Wait(1);
+        Ads.ShowRewardVideo(answers.Add);
+        Assert.Equal([false, false], answers);
+
+        play.Wait(1);
+        Mediation.Unfilled.Clear();
+        play.Wait(3.5f);
+        Assert.True(Ads.IsRewardVideoLoaded());
+    }
+
+    [Fact]
+    public void A_reward_that_comes_late_does_not_pay_for_the_next_video()
+    {
+        var (play, answers) = (Play.OnMap().Wait(1), new List<bool>());
+        Ads.ShowRewardVideo(answers.Add);
+        var first = play.Find<FullScreenAd>()!;
+        play.Back().Wait(1);
+        Ads.ShowRewardVideo(answers.Add);
+        first.Playing!(HouseCards.VideoSeconds);
+        play.Back();
+        Assert.Equal([false, false], answers);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(4, 0)]
+    [InlineData(7, 1)]
+    public void Retention_is_reported_once_on_its_days(int day, int reports)
+    {
+        var play = Play.OnMap(setup: new Setup { Services = GameServices.Offline() });
+        play.Setup.Clock.Advance(TimeSpan.FromDays(day));
+        var journal = play.Restart().Restart().Setup.Services!.Files.ReadText(Journal.FileName)!;
+        Assert.Equal(reports, journal.Split($"StrictRetentionDay{day}").Length - 1);
+    }
+
+    [Fact]
+    public void More_games_pay_once_a_day()
+    {
+        var play = Play.OnMap();
+        var coins = Static.s_coinCount;
+        foreach (var hours in (int[])[0, 23, 1])
+        {
+            play.Setup.Clock.Advance(TimeSpan.FromHours(hours));
+            ObjectManager.Instance!.OpenFennimarGame();
+            play.Wait(10);
+        }
+        Assert.Equal(coins + 200, Static.s_coinCount);
+    }
+}
