@@ -49,7 +49,7 @@ public sealed partial class World
         Scene.DestroyChildren();
         Screen.ResetCameras();
         SceneName = scene.Name;
-        Guard(() => scene.Spawn(Scene));
+        Guard((scene, root: Scene), static state => state.scene.Spawn(state.root));
     }
 
     void Broadcast(Action<Component> hook)
