@@ -9,7 +9,8 @@ public class BoardBuildingTests
 
         game.Puzzle.SetBlocks();
 
-        Assert.Equal([new(0, 0), new(1, 0), new(2, 0), new(3, 0), new Cell(0, 1)], game.Puzzle.m_blocks.Items.Select(block => block.m_curPos));
+        Assert.Equal([new(0, 0), new(1, 0), new(2, 0), new(3, 0), new Cell(0, 1)],
+            game.Puzzle.m_blocks.Items.Select(block => block.m_curPos));
         Assert.Equal([false, true, true, true, true], game.Puzzle.m_blocks.Items.Select(block => block.m_blockIndex < 2));
         var centre = (game.Puzzle.GetMapPos() + ObjectManager.Instance!.m_adsPos) / BoardRig.CellSize;
         Assert.InRange(Vector2.Distance(new Vector2(-2.5f, -3.5f), centre), 0, 0.001f);
@@ -41,7 +42,8 @@ public class BoardBuildingTests
 
         Assert.Equal(new Cell(1, 1), game.Puzzle.CheckFirstBelt(new Cell(1, 1)));
         Assert.Equal(new Cell(3, 0), game.Puzzle.CheckFirstBelt(new Cell(4, 2)));
-        Assert.Equal(["belt_corner_3", "belt_corner_2", "belt_corner_0", "belt_corner_1", "belt_corner_3", "belt_up", "belt_right"],
+        Assert.Equal(
+            ["belt_corner_3", "belt_corner_2", "belt_corner_0", "belt_corner_1", "belt_corner_3", "belt_up", "belt_right"],
             [Picture(0, 2), Picture(1, 2), Picture(1, 1), Picture(0, 1), Picture(3, 2), Picture(3, 0), Picture(4, 0)]);
 
         string Picture(int column, int row) => game.TileAt(column, row).m_obstacleObjc!.Require<SpriteView>().Sprite!.Name;
@@ -55,7 +57,8 @@ public class BoardBuildingTests
 
         game.Start(LevelPicture.Compile(". . R R\nbox4 . . ."), seed: 1);
 
-        Assert.Equal([-1, -1, -1, -1], game.Puzzle.m_bigBlockChecker.Select(part => game.Puzzle.m_blocks[part.m_pos]!.m_blockIndex));
+        Assert.Equal([-1, -1, -1, -1],
+            game.Puzzle.m_bigBlockChecker.Select(part => game.Puzzle.m_blocks[part.m_pos]!.m_blockIndex));
     }
 
     [Fact]
@@ -68,7 +71,8 @@ public class BoardBuildingTests
         board.SetBaseTileWithDelete(2, game.TileAt(1, 0), 0);
         board.SetBaseTileWithDelete(2, game.TileAt(8, 0), 0);
 
-        Assert.All(board.m_bigBlockChecker.Concat(board.m_baseTileChecker), part => Assert.Equal((0, true), (part.m_baseNum, part.m_pos.Column >= 4)));
+        Assert.All(board.m_bigBlockChecker.Concat(board.m_baseTileChecker),
+            part => Assert.Equal((0, true), (part.m_baseNum, part.m_pos.Column >= 4)));
         Assert.Equal((4, 4), (board.m_blocks.Items.Count(), board.m_tiles.Items.Count(tile => tile.m_findNum == 0)));
         Assert.Equal([(Ids.IcePop, 1), (Ids.BigBox, 1)], Targets(board));
     }
@@ -80,7 +84,7 @@ public class BoardBuildingTests
         var board = game.Puzzle;
 
         board.SetBaseTileWithDelete(0, game.TileAt(0, 0), 0);
-        board.SetBigBlockWithDelete(board.m_blockObstacles.FindIndex(entry => entry.m_obstacleId == Ids.BigBox), new Cell(0, 0), 0);
+        board.SetBigBlockWithDelete(board.m_blockObstacles.FindIndex(new EntryKey(Ids.BigBox, 4).Names), new Cell(0, 0), 0);
 
         Assert.Equal([(Ids.IcePop, 1), (Ids.Cracker, 2), (Ids.BigBox, 1)], Targets(board));
         Assert.Equal(4, board.m_blockParent.Children.Count);

@@ -38,7 +38,9 @@ public class LevelFileTests
     [InlineData("[0,-1,0,0,0,true,0,0,0,0,0,0,0,0]", "a number")]
     public void ABadCellIsRefusedWithItsRowAndColumn(string cell, string fault)
     {
-        Assert.False(LevelFile.TryParse($$"""{"mapData":[{"m_dt":[[],[{{PlainCell}},null,{{cell}}]]}]}""", out _, out var reason));
+        var text = $$"""{"mapData":[{"m_dt":[[],[{{PlainCell}},null,{{cell}}]]}]}""";
+
+        Assert.False(LevelFile.TryParse(text, out _, out var reason));
         Assert.StartsWith("level.mapData[0].m_dt[1][2]", reason);
         Assert.Contains(fault, reason);
     }
@@ -79,7 +81,7 @@ public class LevelFileTests
         Static.s_saveMapData = """{"mapCount":9}""";
 
         ObjectManager.Instance!.ForwardToGame(false, null, BlockType.None);
-        game.Wait(5);
+        game.CloseAd().Wait(2);
 
         Assert.True(ObjectManager.Instance.m_canvasMap!.Active);
         Assert.False(game.IsFading || game.IsWon || ObjectManager.Instance.m_canvasGame!.Active);
@@ -108,6 +110,20 @@ public class LevelFileTests
         game.Puzzle.SaveData();
 
         Assert.Equal(text, Static.s_saveMapData);
+    }
+
+    [Fact]
+    public void TheEditorSavesEveryShippedLevelAsItFoundIt()
+    {
+        var game = Editor.Open("");
+
+        Assert.All(Directory.GetFiles(Path.Combine(Resources.Shipped.Folder, "Maps")), path =>
+        {
+            var text = Static.s_saveMapData = File.ReadAllText(path).Trim();
+            Assert.True(game.Puzzle.LoadData());
+            game.Step().Puzzle.SaveData();
+            Assert.Equal(text, Static.s_saveMapData);
+        });
     }
 
     /// <summary>Reads a level without starting it, so that its empty cells stay empty.</summary>

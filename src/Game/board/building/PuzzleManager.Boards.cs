@@ -50,7 +50,8 @@ public sealed partial class PuzzleManager
             }
         }
 
-        static void Number(MidTileObstacle portal, int pair) => portal.m_portalNum = portal.m_portalNum < 0 ? pair : portal.m_portalNum;
+        static void Number(MidTileObstacle portal, int pair) =>
+            portal.m_portalNum = portal.m_portalNum < 0 ? pair : portal.m_portalNum;
     }
 
     public void RemoveAllMap()
@@ -81,7 +82,7 @@ public sealed partial class PuzzleManager
         {
             (m_blockParent, m_tileParent) = (m_mapObjects[board].m_blockParent, m_mapObjects[board].m_tileParent);
             var blocks = m_mapBlocks[board];
-            foreach (var cell in m_mapTiles[board].Items.Where(tile => tile.m_isActive && tile.m_isPassable).Select(tile => tile.m_tilePos))
+            foreach (var cell in Cells.Where(cell => m_mapTiles[board][cell] is { m_isActive: true, m_isPassable: true }))
             {
                 if (blocks[cell] is { m_obstacle: { m_isInit: true, m_obstacleId: Catalogue.StartsEmptyId } } marker)
                     marker.Node.DestroyNow();

@@ -13,7 +13,7 @@ public sealed partial class PuzzleManager
 
     public Vector2 GetCurrentMapPos(int mapIndex) => m_mapPos[mapIndex];
 
-    /// <summary>How far the camera moves to have the current board's open cells in the middle of what the banner leaves.</summary>
+    /// <summary>How far the camera moves to centre the current board's open cells in what the banner leaves.</summary>
     public Vector2 GetMapPos()
     {
         var (low, high) = (new Vector2(m_boardSizeH, m_boardSizeV), Vector2.Zero);

@@ -14,7 +14,7 @@ public sealed partial class PuzzleManager
         var entry = m_baseTileObstacles[findBaseIndex];
         var overlapped = cells.Select(TileAt).Where(other => other.m_baseObstacle is { m_isInit: true, m_isFind: true }).ToList();
         foreach (var other in overlapped)
-            RemoveGroup(m_baseTileChecker, ref m_findTileNum, other.m_findNum, Unearth, (cell, number) => TileAt(cell).m_findNum = number);
+            RemoveGroup(m_baseTileChecker, ref m_findTileNum, other.m_findNum, Unearth, Renumber);
         if (overlapped.Count > 0)
             return;
 
@@ -27,6 +27,8 @@ public sealed partial class PuzzleManager
         }
         // Only the anchor is registered, so that the object counts once.
         RegisterTarget(tile.m_baseObstacle, entry.m_missionSprite, mapIndex);
+
+        void Renumber(Cell cell, int number) => TileAt(cell).m_findNum = number;
 
         void Unearth(Cell cell)
         {
@@ -83,7 +85,8 @@ public sealed partial class PuzzleManager
     }
 
     /// <summary>Clears a group's cells and closes the gap in the numbers; nothing for a group that is gone already.</summary>
-    static void RemoveGroup(List<BaseTile> checker, ref int nextNumber, int number, Action<Cell> clear, Action<Cell, int> renumber)
+    static void RemoveGroup(
+        List<BaseTile> checker, ref int nextNumber, int number, Action<Cell> clear, Action<Cell, int> renumber)
     {
         checker.FindAll(part => part.m_baseNum == number).ForEach(part => clear(part.m_pos));
         if (checker.RemoveAll(part => part.m_baseNum == number) == 0)

@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace GlimmerTide;
 
-/// <summary>A level as its text has it. It needs no world, so the level server and the tools read levels as the game does.</summary>
+/// <summary>A level as its text has it. It needs no world, so the server and the tools read levels as the game does.</summary>
 /// <param name="MoveCount">As authored; in play a few moves are taken off.</param>
 /// <param name="BlockRatio">The weights of the colours, from colour 0 on.</param>
 public sealed record LevelFile(int MapCount, int BlockCount, int? MoveCount, int[] Scores, int[] BlockRatio, BoardFile[] Boards)
@@ -113,5 +113,6 @@ public static class BlockCode
         _ => (code, BlockType.None),
     };
 
-    public static bool IsKnown(int code) => Decode(code).Colour < MissionSetting.m_blockTypeMaxCount || Catalogue.HasBlockKind(code);
+    public static bool IsKnown(int code) =>
+        Decode(code).Colour < MissionSetting.m_blockTypeMaxCount || Catalogue.HasBlockKind(code);
 }

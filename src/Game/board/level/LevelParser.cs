@@ -24,14 +24,16 @@ static class LevelParser
     static BoardFile Board(Value board)
     {
         var ids = board["m_id"].Items(int.MaxValue, GoalId);
-        var goals = ids.Zip(ForEachGoal("m_ct"), ForEachGoal("m_mk")).Select(goal => new GoalRecord(goal.First, goal.Second, goal.Third));
+        var goals = ids.Zip(ForEachGoal("m_ct"), ForEachGoal("m_mk"))
+            .Select(goal => new GoalRecord(goal.First, goal.Second, goal.Third));
         var rows = board["m_dt"].IfList().Items(LevelFile.BoardSize, row => row.Items(LevelFile.BoardSize, Cell));
         return new BoardFile([.. goals], rows);
 
         int[] ForEachGoal(string key)
         {
             var counts = board[key].Items(int.MaxValue, count => count.Number(least: 0));
-            return counts.Length == ids.Length ? counts : throw board[key].Refusal($"{counts.Length} entries for {ids.Length} goals");
+            return counts.Length == ids.Length ? counts
+                : throw board[key].Refusal($"{counts.Length} entries for {ids.Length} goals");
         }
     }
 
@@ -44,12 +46,13 @@ static class LevelParser
         var numbers = cell.Items(CellRecord.Length, number => number.Number());
         if (numbers.Length < CellRecord.Length - 1)
             throw cell.Refusal($"{numbers.Length} numbers, where a cell has {CellRecord.Length}");
-        return CellRecord.From(numbers) switch
+        var record = CellRecord.From(numbers);
+        return record switch
         {
-            { Role: (< TileType.None or > TileType.End) and var role } => throw cell.Refusal($"{(int)role} is no tile role"),
-            { Gravity: (< GravityType.Down or > GravityType.Right) and var way } => throw cell.Refusal($"{(int)way} is no gravity"),
-            { Code: var code } when !BlockCode.IsKnown(code) => throw cell.Refusal($"{code} is no block"),
-            var record => record,
+            { Role: < TileType.None or > TileType.End } => throw cell.Refusal($"{record.Role:D} is no tile role"),
+            { Gravity: < GravityType.Down or > GravityType.Right } => throw cell.Refusal($"{record.Gravity:D} is no gravity"),
+            _ when !BlockCode.IsKnown(record.Code) => throw cell.Refusal($"{record.Code} is no block"),
+            _ => record,
         };
     }
 

@@ -10,7 +10,7 @@ public sealed partial class PuzzleManager
 
     static readonly float[] StarShares = [0.15f, 0.5f, 0.9f];
 
-    /// <summary>Builds the level whose text the global state holds. False, leaving an empty board, when the text is refused.</summary>
+    /// <summary>Builds the level whose text the global state holds. False, with an empty board, if it is refused.</summary>
     public bool LoadData()
     {
         Reset();
@@ -50,8 +50,8 @@ public sealed partial class PuzzleManager
     void ReadSettings(LevelFile file)
     {
         var editor = ActiveEditor;
-        var takenOff = editor is not null ? 0
-            : MovesAlwaysTakenOff + (ObjectManager.Instance?.m_moveModifiedList.ElementAtOrDefault(Static.s_currentLevel - 1) ?? 0);
+        var adjustment = ObjectManager.Instance?.m_moveModifiedList.ElementAtOrDefault(Static.s_currentLevel - 1) ?? 0;
+        var takenOff = editor is not null ? 0 : MovesAlwaysTakenOff + adjustment;
         Level.m_mapCount = file.MapCount;
         Level.m_limitMoveCount = file.MoveCount - takenOff ?? Level.m_limitMoveCount;
         Level.SetBlockTypeCount(file.BlockCount);

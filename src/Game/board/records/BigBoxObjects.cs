@@ -75,8 +75,8 @@ public sealed class BigBoxObjects : Component
         m_isVisible.AddRange(Enumerable.Repeat(true, count));
     }
 
-    int LastShown(int colour) =>
-        Enumerable.Range(0, m_colorIndexes.Count).LastOrDefault(place => m_colorIndexes[place] == colour && m_isVisible[place], -1);
+    int LastShown(int colour) => Enumerable.Range(0, m_colorIndexes.Count)
+        .LastOrDefault(place => m_colorIndexes[place] == colour && m_isVisible[place], -1);
 
     void Hide(int place)
     {

@@ -7,14 +7,20 @@ public static partial class Catalogue
 
     static readonly Kind<BlockObstacle>[] BlockKinds =
     [
-        Loose(400, "berry", [1], _ => new() { m_isCollectBlock = true, m_sprites = Picture("berry"), m_parBreaks = Debris.Of("berry") }),
+        Loose(400, "berry", [1], _ => new()
+        {
+            m_isCollectBlock = true, m_sprites = Picture("berry"), m_parBreaks = Debris.Of("berry"),
+        }),
         Fixed(401, "crate", [1, 2, 3], hp => new() { m_sprites = Stages("crate", hp), m_parBreaks = Debris.Of("wood") }),
         Loose(402, "barrel", [1, 2], hp => new() { m_sprites = Stages("barrel", hp), m_parBreaks = Debris.Of("wood") }),
         Fixed(403, "net", [1, 2], hp => new()
         {
             m_isOverImage = true, m_shouldBreakMatch = true, m_overSprites = Stages("net", hp), m_parBreaks = Debris.Of("rope"),
         }),
-        Fixed(404, "ice", [1, 2], hp => new() { m_isOverImage = true, m_overSprites = Stages("ice", hp), m_parBreaks = Debris.Of("ice") }),
+        Fixed(404, "ice", [1, 2], hp => new()
+        {
+            m_isOverImage = true, m_overSprites = Stages("ice", hp), m_parBreaks = Debris.Of("ice"),
+        }),
         Fixed(405, "iron_box", [1, 2], hp => new()
         {
             m_isIronBox = true, m_isPassable = false, m_sprites = Stages("iron_box", hp), m_parBreaks = Debris.Of("iron"),
@@ -23,20 +29,26 @@ public static partial class Catalogue
         Fixed(407, "weed", [1], _ => new() { m_isSpread = true, m_sprites = Picture("weed"), m_parBreaks = Debris.Of("leaf") }),
         Fixed(408, "lidded_box", [2], hp => new()
         {
-            m_isOpenableBox = true, m_sprites = Stages("lidded_box", hp), m_parBreaks = [Debris.Burst("teal"), ObstacleTemplates.Lid],
+            m_isOpenableBox = true, m_sprites = Stages("lidded_box", hp),
+            m_parBreaks = [Debris.Burst("teal"), ObstacleTemplates.Lid],
         }),
         Fixed(409, "crown_box", [1], _ => new()
         {
-            m_isCrownBox = true, m_sprites = Picture("crown_box_closed"), m_parBreaks = [Debris.Burst("gold"), ObstacleTemplates.CrownBox],
+            m_isCrownBox = true, m_sprites = Picture("crown_box_closed"),
+            m_parBreaks = [Debris.Burst("gold"), ObstacleTemplates.CrownBox],
         }),
-        Fixed(411, "ink", [1], _ => new() { m_isOverImage = true, m_overSprites = Picture("ink"), m_parBreaks = Debris.Of("ink") }),
+        Fixed(411, "ink", [1], _ => new()
+        {
+            m_isOverImage = true, m_overSprites = Picture("ink"), m_parBreaks = Debris.Of("ink"),
+        }),
         Escaping(417, "gingerbread_boy", () => new() { m_isGoalBlock = true }),
         Escaping(418, "gingerbread_girl", () => new() { m_isGoalBlock = true }),
         Escaping(419, "frozen_friend", () => new() { m_isGoalBlock = true, m_isEscapeAnyWhere = true }),
         Escaping(420, "big_gingerbread", () => new() { m_blockPos = Rectangle(2, 2), m_isBigBlock = true }),
         Fixed(422, "crate", InEachColour(1), hp => new()
         {
-            m_blockIndex = hp - 1, m_sprites = Picture($"colour_crate_{hp - 1}"), m_parBreaks = [Debris.Burst("wood", colour: hp - 1)],
+            m_blockIndex = hp - 1, m_sprites = Picture($"colour_crate_{hp - 1}"),
+            m_parBreaks = [Debris.Burst("wood", colour: hp - 1)],
         }),
         Fixed(423, "key_bag", [5], hp => new() { m_isKeyBag = true, m_missionCount = hp, m_sprites = Stages("key_bag", hp) }),
         Fixed(424, "torch", [1, 2], hp => new()
@@ -84,7 +96,8 @@ public static partial class Catalogue
 
     /// <summary>A kind that falls. A break beside it hits it, unless it is hit by being matched.</summary>
     static Kind<BlockObstacle> Loose(int id, string sound, int[] hitPoints, Func<int, BlockObstacle> make) =>
-        new Kind<BlockObstacle>(id, hitPoints, $"hit_{sound}", make).Also(entry => entry.m_shouldBreakSide = !entry.m_shouldBreakMatch);
+        new Kind<BlockObstacle>(id, hitPoints, $"hit_{sound}", make)
+            .Also(entry => entry.m_shouldBreakSide = !entry.m_shouldBreakMatch);
 
     static Kind<BlockObstacle> Fixed(int id, string sound, int[] hitPoints, Func<int, BlockObstacle> make) =>
         Loose(id, sound, hitPoints, make).Also(entry => entry.m_isFixed = true);

@@ -9,8 +9,9 @@ public static partial class Catalogue
     /// <summary>Marks a cell that starts the level without a block.</summary>
     public const int StartsEmptyId = 448;
 
-    /// <summary>The columns and rows of a buried ice pop, by its hit points; the flat one wears the upright picture, turned.</summary>
-    static readonly (int Columns, int Rows, string Picture)[] IcePops = [(1, 2, "1x2"), (2, 1, "1x2"), (2, 2, "2x2"), (2, 4, "2x4")];
+    /// <summary>The buried ice pops, by their hit points; the flat one wears the upright picture, turned.</summary>
+    static readonly (int Columns, int Rows, string Picture)[] IcePops =
+        [(1, 2, "1x2"), (2, 1, "1x2"), (2, 2, "2x2"), (2, 4, "2x4")];
 
     static readonly Kind<TileObstacle>[] BaseKinds =
     [
@@ -32,7 +33,10 @@ public static partial class Catalogue
         Belt(204, "down", PosChecker.Down),
         Belt(205, "left", PosChecker.Left),
         Belt(206, "right", PosChecker.Right),
-        new(207, [1], "hit_algae", _ => new() { m_isSpread = true, m_sprites = Picture("algae"), m_parBreaks = Debris.Of("leaf") }),
+        new(207, [1], "hit_algae", _ => new()
+        {
+            m_isSpread = true, m_sprites = Picture("algae"), m_parBreaks = Debris.Of("leaf"),
+        }),
     ];
 
     static readonly Kind<MidTileObstacle>[] MiddleKinds =
@@ -67,7 +71,8 @@ public static partial class Catalogue
 
     static bool Has<T>(Kind<T>[] kinds, int id) where T : Obstacle => Array.Exists(kinds, kind => kind.Id == id);
 
-    static List<T> Entries<T>(Kind<T>[] kinds) where T : Obstacle => [.. kinds.SelectMany(kind => kind.HitPoints.Select(kind.Entry))];
+    static List<T> Entries<T>(Kind<T>[] kinds) where T : Obstacle =>
+        [.. kinds.SelectMany(kind => kind.HitPoints.Select(kind.Entry))];
 
     /// <summary>A kind with one picture that no hit wears down.</summary>
     static Kind<T> Lasting<T>(int id, string picture, Func<T> make) where T : Obstacle =>
@@ -88,7 +93,8 @@ public static partial class Catalogue
     static Sprite?[] Picture(string name) => [Assets.Sprite(name)];
 
     /// <summary>The pictures of a kind with one hit point left, with two, and so on.</summary>
-    static Sprite?[] Stages(string name, int hitPoints) => [.. Enumerable.Range(1, hitPoints).Select(hp => Assets.Sprite($"{name}_{hp}"))];
+    static Sprite?[] Stages(string name, int hitPoints) =>
+        [.. Enumerable.Range(1, hitPoints).Select(hp => Assets.Sprite($"{name}_{hp}"))];
 
     /// <summary>A row of the catalogue; it makes one entry for each of its hit points.</summary>
     sealed record Kind<T>(int Id, int[] HitPoints, string? Sound, Func<int, T> Make, bool IsBreakable = true) where T : Obstacle

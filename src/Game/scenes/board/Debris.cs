@@ -79,7 +79,7 @@ public static class Debris
             Size = (0.18f, 0.36f),
             Rotation = (0, 360),
         }.Tinted(colour);
-        var sheet = new Emitter("fx_splash") { Burst = 1, Life = 0.4f, Size = 2.2f * reach, SizeOverLife = Swelling }.Tinted(colour);
-        return new Node().Ordered(BoardOrder.Effect).Holding(drops, sheet);
+        var sheet = new Emitter("fx_splash") { Burst = 1, Life = 0.4f, Size = 2.2f * reach, SizeOverLife = Swelling };
+        return new Node().Ordered(BoardOrder.Effect).Holding(drops, sheet.Tinted(colour));
     }
 }

@@ -49,7 +49,8 @@ public static class ObstacleTemplates
     public static readonly Template FourPips = Pips(1.25f, 0.25f, [(-1, 1), (1, 1), (-1, -1), (1, -1)]);
 
     /// <summary>They go out clockwise.</summary>
-    public static readonly Template EightPips = Pips(0.9f, 0.33f, [(0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0), (-1, 1)]);
+    public static readonly Template EightPips =
+        Pips(0.9f, 0.33f, [(0, 1), (1, 1), (1, 0), (1, -1), (0, -1), (-1, -1), (-1, 0), (-1, 1)]);
 
     public static readonly Template Books = new("Books", () =>
     {
