@@ -5,25 +5,29 @@ sealed record Booster(ItemType Type, Func<int> ReadStock, Action<int> WriteStock
 {
     public static readonly Booster[] All =
     [
-        new(ItemType.Hammer, () => Static.s_item1Count, count => Static.s_item1Count = count, popups => popups.ShowPopupShopHammer())
+        new(ItemType.Hammer, () => Static.s_item1Count, count => Static.s_item1Count = count,
+            popups => popups.ShowPopupShopHammer())
         {
             ShowBar = (popups, isShown) => popups.ShowPopupItemHammer(isShown),
             IsBarShown = popups => popups.IsEnablePopupItemHammer(),
             Highlight = screen => screen.m_blendItem1,
         },
-        new(ItemType.Line, () => Static.s_item2Count, count => Static.s_item2Count = count, popups => popups.ShowPopupShopLine())
+        new(ItemType.Line, () => Static.s_item2Count, count => Static.s_item2Count = count,
+            popups => popups.ShowPopupShopLine())
         {
             ShowBar = (popups, isShown) => popups.ShowPopupItemLine(isShown),
             IsBarShown = popups => popups.IsEnablePopupItemLine(),
             Highlight = screen => screen.m_blendItem2,
         },
-        new(ItemType.Star, () => Static.s_item3Count, count => Static.s_item3Count = count, popups => popups.ShowPopupShopRainbow())
+        new(ItemType.Star, () => Static.s_item3Count, count => Static.s_item3Count = count,
+            popups => popups.ShowPopupShopRainbow())
         {
             ShowBar = (popups, isShown) => popups.ShowPopupItemRainbow(isShown),
             IsBarShown = popups => popups.IsEnablePopupItemRainbow(),
             Highlight = screen => screen.m_blendItem3,
         },
-        new(ItemType.Shuffle, () => Static.s_item4Count, count => Static.s_item4Count = count, popups => popups.ShowPopupShopShuffle()),
+        new(ItemType.Shuffle, () => Static.s_item4Count, count => Static.s_item4Count = count,
+            popups => popups.ShowPopupShopShuffle()),
     ];
 
     public int Stock

@@ -70,8 +70,10 @@ public sealed partial class PuzzleManager
         {
             var next = cell + Ahead(cell);
             var edge = LeadingEdge(block.m_obstacle.m_blockPos, GravityAt(cell));
-            var isRetracing = next == anchor || cellsLeftBehind.Contains((block, next)) || path.Exists(step => step.m_arrayPos == next);
-            if (isRetracing || IsTileEnd(cell + edge[0]) || !edge.TrueForAll(part => IsInside(next + part) && IsEmptyBlock(next + part)))
+            var isRetracing = next == anchor || cellsLeftBehind.Contains((block, next))
+                || path.Exists(step => step.m_arrayPos == next);
+            if (isRetracing || IsTileEnd(cell + edge[0])
+                || !edge.TrueForAll(part => IsInside(next + part) && IsEmptyBlock(next + part)))
                 break;
             // Portals don't draw a big block on; it needs one part that falls of its own accord.
             var pulling = edge.FindIndex(part => !IsTilePortalStart(cell + part) && !IsTilePortalEnd(next + part));
@@ -123,5 +125,6 @@ public sealed partial class PuzzleManager
 
     /// <summary>The parts of a big block start to fall together.</summary>
     bool IsWaitingForOtherParts(Block block) =>
-        block.m_bigBlockNum >= 0 && EntriesOf(block.m_bigBlockNum).Exists(entry => m_blocks[entry.m_pos] is { m_isReadyMove: false });
+        block.m_bigBlockNum >= 0
+            && EntriesOf(block.m_bigBlockNum).Exists(entry => m_blocks[entry.m_pos] is { m_isReadyMove: false });
 }

@@ -117,7 +117,8 @@ public sealed partial class PuzzleManager
         if (was is BlockType.Star or BlockType.BigStar)
             block.m_blockType = BlockType.BigStar;
         else
-            (block.m_blockType, block.m_starIndex) = (BlockType.Star, was == BlockType.None ? block.m_blockIndex : Level.GetRandomBlockNum());
+            (block.m_blockType, block.m_starIndex) =
+                (BlockType.Star, was == BlockType.None ? block.m_blockIndex : Level.GetRandomBlockNum());
         block.m_blockIndex = -1;
     }
 

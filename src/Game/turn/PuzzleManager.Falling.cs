@@ -5,7 +5,9 @@ public sealed partial class PuzzleManager
 {
     const float CollectSeconds = 0.1f;
 
-    /// <summary>Where each block has been in this fall. None goes there twice, so a ring of gravity or portals comes to rest.</summary>
+    /// <summary>
+    /// Where each block has been in this fall. None goes there twice, so a ring of gravity or portals comes to rest.
+    /// </summary>
     readonly HashSet<(Block Block, Cell Cell)> cellsLeftBehind = [];
 
     /// <summary>The step that a block takes from a cell.</summary>

@@ -13,8 +13,8 @@ public sealed partial class PuzzleManager
 
     double starLineStart;
 
-    /// <summary>How far the picture of the star's lightning has scrolled: six steps in 0.3 s.</summary>
-    public float m_starLineScroll => (int)((World.Now - starLineStart) / 0.05) % 6 / 6f;
+    /// <summary>Which of its six shapes the star's lightning shows; all bolts change together, every 0.05 s.</summary>
+    public int StarLineFrame => (int)((World.Now - starLineStart) / 0.05) % 6;
 
     /// <summary>Counts towards a goal. With <see cref="Cell.Nowhere"/> no icon flies, and the number changes at once.</summary>
     public void CheckMissionCount(float delay, int obsId, Cell pos, int decrease = 1, Sprite? sprite = null)
@@ -65,7 +65,8 @@ public sealed partial class PuzzleManager
         const float reach = 1.5f;
         var side = MathF.Abs(checker.X - pos.X) >= reach ? 0 : checker.X < pos.X ? -reach : reach;
         var pull = new Vector2(side, -reach);
-        return [.. Enumerable.Range(1, points).Select(step => Bezier3(pos, pos + pull, checker + pull, checker, (float)step / points))];
+        return [.. Enumerable.Range(1, points)
+            .Select(step => Bezier3(pos, pos + pull, checker + pull, checker, (float)step / points))];
     }
 
     public static Vector2 Bezier3(Vector2 s, Vector2 st, Vector2 et, Vector2 e, float t) =>
@@ -129,7 +130,9 @@ public sealed partial class PuzzleManager
         FxManager.Instance.PlayFx(FxManager.Instance.m_missionGet, 1, 0);
     }
 
-    /// <summary>Read when it is shown, because a spreading obstacle may raise a count while icons are still on their way.</summary>
+    /// <summary>
+    /// Read when it is shown, because a spreading obstacle may raise a count while icons are still on their way.
+    /// </summary>
     void ShowGoalCount(int obsId)
     {
         var (board, inFlight) = (Static.s_selectedMapIndex, countsInFlight.GetValueOrDefault(obsId));

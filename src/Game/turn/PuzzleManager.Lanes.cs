@@ -3,7 +3,9 @@ namespace GlimmerTide;
 // What lies up and down a block's lane. The two lists are taken at the start of a tick and not kept up during it.
 public sealed partial class PuzzleManager
 {
-    /// <summary>The cells that nothing falls through: what is fixed, portals and start tiles. In the order of the board.</summary>
+    /// <summary>
+    /// The cells that nothing falls through: what is fixed, portals and start tiles. In the order of the board.
+    /// </summary>
     readonly List<Cell> m_makeFixedBlockData = [];
 
     readonly List<Cell> m_makeWillBreakBlockData = [];

@@ -101,8 +101,9 @@ public sealed partial class PuzzleManager
     {
         foreach (var block in m_blocks.Items)
         {
-            // A timer or a chameleon shows its colour in a picture of its own, which a plain recolouring would belie.
-            if (block is { m_isFixed: false, m_blockType: BlockType.None, m_obstacle.m_isInit: false } && IsNormalBlock(block.m_curPos))
+            // A chameleon shows its colour in a picture of its own, which a plain recolouring would belie.
+            if (block is { m_isFixed: false, m_blockType: BlockType.None, m_obstacle.m_isInit: false }
+                && IsNormalBlock(block.m_curPos))
                 block.SetColor(Level.GetRandomBlockNum());
         }
     }
@@ -148,7 +149,8 @@ public sealed partial class PuzzleManager
     static void ClearBrush()
     {
         (Static.s_selectedObstacleId, Static.s_selectedObstacleHp) = (-1, 0);
-        (Static.s_selectedTileType, Static.s_selectedBlockIndex, Static.s_selectedBlockType) = (TileType.Nothing, -1, BlockType.None);
+        (Static.s_selectedTileType, Static.s_selectedBlockIndex, Static.s_selectedBlockType) =
+            (TileType.Nothing, -1, BlockType.None);
     }
 
     static void LogLevelEvent(string action) =>

@@ -9,7 +9,9 @@ public sealed partial class PuzzleManager
     /// <summary>The lane by which the last escape piece entered; the next one takes another.</summary>
     public int m_lastEscapeBlockX = -1;
 
-    /// <summary>Whether there is anything to do in this tick. It also takes the tick's lists of barriers and breaking cells.</summary>
+    /// <summary>
+    /// Whether there is anything to do in this tick. It also takes the tick's lists of barriers and breaking cells.
+    /// </summary>
     public bool IsAddNewBlock(List<Tile> startTiles)
     {
         MakeFixedBlockList();
@@ -74,7 +76,8 @@ public sealed partial class PuzzleManager
         return longest;
     }
 
-    bool IsLooseSingle(Cell cell) => m_blocks[cell] is { m_isFixed: false, m_willBreak: false, m_isMoving: false, m_bigBlockNum: < 0 };
+    bool IsLooseSingle(Cell cell) =>
+        m_blocks[cell] is { m_isFixed: false, m_willBreak: false, m_isMoving: false, m_bigBlockNum: < 0 };
 
     float StartFall(Block block) => block.MoveNext(m_blockCurve, m_blockEndCurve, m_endMovePos, m_endMoveTime, m_viewSize);
 
@@ -108,7 +111,8 @@ public sealed partial class PuzzleManager
 
     bool OfferEscapePiece(Block block, Tile tile)
     {
-        var kinds = m_blockObstacles.FindAll(kind => kind is { m_isEscapeBlock: true, m_isEscapeAnyWhere: false, m_isBigBlock: false }
+        var kinds = m_blockObstacles.FindAll(kind =>
+            kind is { m_isEscapeBlock: true, m_isEscapeAnyWhere: false, m_isBigBlock: false }
             && HasQuota(kind) && !m_escapeBlocks.Contains(kind.m_obstacleId));
         var lane = tile.m_gravityType is GravityType.Down or GravityType.Up ? tile.m_tilePos.Column : tile.m_tilePos.Row;
         if (kinds.Count == 0 || lane == m_lastEscapeBlockX)

@@ -23,8 +23,11 @@ public sealed partial class PuzzleManager
             TapGroup(block);
     }
 
-    /// <summary>Whether a cell's block joins a group of a colour. Its type isn't looked at, so a special of that colour does.</summary>
-    public bool IsSameBlock(Cell pos, int index) => IsNormalBlock(pos) && m_blocks[pos]?.m_blockIndex == index && IsShouldBreakMatch(pos);
+    /// <summary>
+    /// Whether a cell's block joins a group of a colour. Its type isn't looked at, so a special of that colour does.
+    /// </summary>
+    public bool IsSameBlock(Cell pos, int index) =>
+        IsNormalBlock(pos) && m_blocks[pos]?.m_blockIndex == index && IsShouldBreakMatch(pos);
 
     /// <summary>What two specials make together. Pairs with a star are not made here.</summary>
     public static BlockType MixBlockType(BlockType type1, BlockType type2) => (type1, type2) switch

@@ -83,7 +83,8 @@ public sealed partial class PuzzleManager
         World.Screen.Changed -= FollowScreenSize;
     }
 
-    static bool IsPainting(Gesture g) => g.Picked is { Tag: not (BlockTag or MapSelectorTag) } && g.UnderFinger() is { Tag: TileTag };
+    static bool IsPainting(Gesture g) =>
+        g.Picked is { Tag: not (BlockTag or MapSelectorTag) } && g.UnderFinger() is { Tag: TileTag };
 
     Block? PressedBlock(Gesture g) =>
         g.Picked is { Tag: BlockTag } && !IsBusy && m_selectedItem == ItemType.None ? BlockOf(g.UnderFinger()) : null;

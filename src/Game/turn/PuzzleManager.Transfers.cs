@@ -7,7 +7,9 @@ public sealed partial class PuzzleManager
 
     Portals CurrentPortals => m_portals[Static.s_selectedMapIndex];
 
-    /// <summary>Sends the block on a tile through the hole in front of it; <paramref name="checker"/> is the cell beyond.</summary>
+    /// <summary>
+    /// Sends the block on a tile through the hole in front of it; <paramref name="checker"/> is the cell beyond.
+    /// </summary>
     public void MoveHole(Cell checker, Tile curTile)
     {
         if (m_blocks[curTile.m_tilePos] is not { m_isMoving: false, m_movePath: [.., var last] } block)
@@ -25,7 +27,9 @@ public sealed partial class PuzzleManager
         StartFall(copy);
     }
 
-    /// <summary>Pulls the block on an entrance to the empty exit <paramref name="checker"/>. True when it is on its way.</summary>
+    /// <summary>
+    /// Pulls the block on an entrance to the empty exit <paramref name="checker"/>. True when it is on its way.
+    /// </summary>
     public bool MovePortal(Cell checker, int portalIndex)
     {
         if (Passenger(CurrentPortals.Entrances[portalIndex], checker) is not { } block || !CanVanish(block))
@@ -41,7 +45,8 @@ public sealed partial class PuzzleManager
         var copy = m_prefabBlock.Spawn(m_blockParent, ExchangePos(startCell)).Require<Block>();
         copy.Init(cell);
         copy.CopyBlock(block, m_blockObsObjc);
-        if (block.m_blockType == BlockType.Escape && m_blockObstacles.Find(kind => kind.m_obstacleId == block.m_blockIndex) is { } kind)
+        if (block.m_blockType == BlockType.Escape
+            && m_blockObstacles.Find(kind => kind.m_obstacleId == block.m_blockIndex) is { } kind)
             DressAsEscapePiece(copy, kind);
         copy.FadeInBlock();
         return copy;
@@ -92,7 +97,8 @@ public sealed partial class PuzzleManager
         m_blocks[entrance] = null;
         block.m_isMoving = true;
         block.FadeOutBlock();
-        block.Node.MoveTo(ExchangePos(entrance + Ahead(entrance)), VanishSeconds).Eased(m_blockCurve).OnComplete(block.Node.DestroyNow);
+        block.Node.MoveTo(ExchangePos(entrance + Ahead(entrance)), VanishSeconds).Eased(m_blockCurve)
+            .OnComplete(block.Node.DestroyNow);
         return copy;
     }
 }

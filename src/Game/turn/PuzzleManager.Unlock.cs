@@ -54,7 +54,9 @@ public sealed partial class PuzzleManager
         StartRoutine(StartArrow(), nameof(StartArrow));
     }
 
-    /// <summary>A move may be made while the camera still travels; the unlock that was due must not open its turn to a second one.</summary>
+    /// <summary>
+    /// A move may be made while the camera still travels; the unlock that was due must not open its turn to a second one.
+    /// </summary>
     void LockInput()
     {
         m_isDraging = true;

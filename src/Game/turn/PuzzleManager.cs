@@ -132,7 +132,9 @@ public sealed partial class PuzzleManager : Component
         }
     }
 
-    /// <summary>Wraps a callback for something that may outlive the level, such as a popup: after a reset it does nothing.</summary>
+    /// <summary>
+    /// Wraps a callback for something that may outlive the level, such as a popup: after a reset it does nothing.
+    /// </summary>
     public Action WhileLevelLasts(Action callback)
     {
         var level = resetCount;

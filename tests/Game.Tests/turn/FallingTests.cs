@@ -27,7 +27,8 @@ public class FallingTests
 
         game.Tap(0, 0).Until(() => game.BlockAt(0, 0) is { m_isReadyMove: true });
 
-        Assert.Equal([0, 0.07f, 0.14f, 0.21f], Enumerable.Range(0, 4).Select(row => MathF.Round(game.BlockAt(0, row)!.m_addDelay, 2)));
+        Assert.Equal([0, 0.07f, 0.14f, 0.21f], Enumerable.Range(0, 4)
+            .Select(row => MathF.Round(game.BlockAt(0, row)!.m_addDelay, 2)));
     }
 
     [Theory]
@@ -89,7 +90,8 @@ public class FallingTests
     [InlineData("goals: boy\nboy .\nR B\nR+exit B")]
     [InlineData("goals: boy\nboy .\n_ _\nR B\nR+exit B")]
     [InlineData("goals: giant 1\n. .\ngiant .\nR+exit R+exit")]
-    public void GingerbreadThatReachesAnExitIsCollected(string picture) => Assert.True(Play.Board(picture).Tap(0, 0).UntilRest().IsWon);
+    public void GingerbreadThatReachesAnExitIsCollected(string picture) =>
+        Assert.True(Play.Board(picture).Tap(0, 0).UntilRest().IsWon);
 
     [Fact]
     public void GoalPiecesEnterOnlyWhileTheirQuotaLasts()
@@ -103,7 +105,8 @@ public class FallingTests
             """).Stock(99);
 
         for (var turn = 0; turn < 12; turn++)
-            game.Use(ItemType.Line, Array.Find([0, 1, 2], column => game.BlockAt(column, 2) is { m_blockIndex: >= 0 and < 6 }), 2).UntilRest();
+            game.Use(ItemType.Line, Array.Find([0, 1, 2], column => game.BlockAt(column, 2) is { m_blockIndex: >= 0 and < 6 }), 2)
+                .UntilRest();
 
         var onBoard = game.Puzzle.m_blocks.Items.ToList();
         Assert.Equal(game.GoalLeft(400), onBoard.Count(block => block.Carried?.m_obstacleId == 400));

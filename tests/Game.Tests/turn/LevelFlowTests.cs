@@ -37,7 +37,8 @@ public class LevelFlowTests
         game.Until(() => game.Find<PopupMissionGoal>() is not null);
 
         Assert.Equal(3.5, game.World.Now - start, 0.02);
-        Assert.Equal([(0, "5"), (2, "10")], game.Puzzle.m_canvasGame!.m_missionObjects.Select(goal => (goal.m_missionId, goal.m_textMissionCount!.Text)));
+        Assert.Equal([(0, "5"), (2, "10")],
+            game.Puzzle.m_canvasGame!.m_missionObjects.Select(goal => (goal.m_missionId, goal.m_textMissionCount!.Text)));
         Assert.True(game.Puzzle.m_isDraging);
         Assert.Equal(game.Until(() => game.IsAtRest).Puzzle.m_mapPos[0], game.World.BoardCamera.Position);
     }

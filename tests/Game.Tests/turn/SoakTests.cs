@@ -11,6 +11,10 @@ public class SoakTests
         Assert.EndsWith("60 of 60 games ran clean", output);
     }
 
+    [Fact]
+    public void AGameIsTheSameWhetherOrNotAnybodyWatches() => Assert.All(Enumerable.Range(100, 8), seed =>
+        Assert.Equal(SoakGame.Play(seed) with { Seconds = 0 }, SoakGame.Play(seed, decorates: true) with { Seconds = 0 }));
+
     [Theory]
     [InlineData("soak --games many", "--games takes a whole number")]
     [InlineData("soak --gaems 3", "\"--gaems\" is not understood")]

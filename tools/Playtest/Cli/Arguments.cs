@@ -33,7 +33,8 @@ public sealed class Arguments(IEnumerable<string> words)
     /// <summary>The next bare word; <paramref name="meaning"/> names it when it is missing.</summary>
     public string Word(string meaning)
     {
-        var word = unread.Find(word => !word.StartsWith("--", StringComparison.Ordinal)) ?? throw new RefusalException($"{meaning} is missing");
+        var word = unread.Find(word => !word.StartsWith("--", StringComparison.Ordinal))
+            ?? throw new RefusalException($"{meaning} is missing");
         unread.Remove(word);
         return word;
     }

@@ -11,6 +11,9 @@ public sealed partial class Play
     /// <summary>Whether the board would take a tap now, with the camera standing still.</summary>
     public bool IsAtRest => Puzzle is { m_isDraging: false, m_isUsingItem: false } && !World.BoardCamera.HasTweens;
 
+    /// <summary>Whether the last bounce is over; input opens a moment before.</summary>
+    public bool HasSettled => !Puzzle.m_blockParent.Children.Any(block => block.HasTweens);
+
     public bool IsWon => World.Enter().Require<PopupController>().m_popupComplete!.Active;
 
     /// <summary>Whether the offer to continue is up.</summary>
@@ -70,9 +73,11 @@ public sealed partial class Play
 
     public Play Tap(Cell cell) => Tap(cell.Column, cell.Row);
 
-    /// <summary>Waits until the turn is over or the level has ended, the last block has settled and the last icon has landed.</summary>
+    /// <summary>
+    /// Waits until the turn is over or the level has ended, the last block has settled and the last icon has landed.
+    /// </summary>
     public Play UntilRest(float seconds = 300) => Until(
-        () => (IsAtRest || IsWon || IsLost) && !Puzzle.HasTweens && !Puzzle.m_blockParent.Children.Any(block => block.HasTweens),
+        () => (IsAtRest || IsWon || IsLost) && !Puzzle.HasTweens && HasSettled,
         seconds, "the board has come to rest");
 
     /// <summary>Sets the stock of all four boosters.</summary>

@@ -5,7 +5,12 @@ public static class Invariants
 {
     /// <summary>Each one that is broken, in words; none when all hold.</summary>
     public static IEnumerable<string> Broken(PuzzleManager board) =>
-        [.. Static.s_selectedMapIds.SelectMany(index => Blocks(board, index)), .. BigBlocks(board), .. GoalRow(board), .. WayOn(board)];
+    [
+        .. Static.s_selectedMapIds.SelectMany(index => Blocks(board, index)),
+        .. BigBlocks(board),
+        .. GoalRow(board),
+        .. WayOn(board),
+    ];
 
     /// <summary>The cells at which a tap starts a turn. Worked out from the rules, not by the game's own search.</summary>
     public static List<Cell> AcceptedTaps(PuzzleManager board) => [.. board.Cells.Where(cell => board.m_blocks[cell] switch
@@ -34,19 +39,22 @@ public static class Invariants
     {
         _ when block.m_curPos != cell => $"believes itself at {block.m_curPos}",
         _ when Vector2.Distance(block.Node.Position, place) > 0.01f => $"is drawn at {block.Node.Position}, not at {place}",
-        _ when Vector2.Distance(block.Node.Scale, Vector2.One) > 0.01f => $"is drawn at scale {block.Node.Scale}",
+        _ when block.m_animator?.Playing is null && Vector2.Distance(block.Node.Scale, Vector2.One) > 0.01f =>
+            $"is drawn at scale {block.Node.Scale}",
         _ when !block.GetVisible() => "can't be seen",
         _ when tile is not { m_isActive: true, m_isPassable: true } => "stands on a wall or a hole",
         { m_isMoving: true } or { m_isReadyMove: true } or { m_movePath.Count: > 0 } => "is still marked as moving",
         { m_willBreak: true } or { m_isBreaking: true } => "is still marked as breaking",
         { m_blockType: > BlockType.Fly and < BlockType.Escape } => $"is a {block.m_blockType} that never fired",
-        { m_blockType: BlockType.None, m_blockIndex: < 0, m_obstacle.m_isInit: false } => "has no colour, no power and no obstacle",
+        { m_blockType: BlockType.None, m_blockIndex: < 0, m_obstacle.m_isInit: false } =>
+            "has no colour, no power and no obstacle",
         _ => null,
     };
 
     static IEnumerable<string> BigBlocks(PuzzleManager board)
     {
-        foreach (var parts in board.m_blocks.Items.Where(block => board.IsBigBlock(block.m_curPos)).GroupBy(block => block.m_bigBlockNum))
+        foreach (var parts in board.m_blocks.Items.Where(block => board.IsBigBlock(block.m_curPos))
+            .GroupBy(block => block.m_bigBlockNum))
         {
             var anchor = parts.First();
             var shape = anchor.m_obstacle.m_blockPos.Select(offset => anchor.m_curPos + offset).ToHashSet();

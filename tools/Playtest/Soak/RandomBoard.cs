@@ -1,6 +1,6 @@
 namespace GlimmerTide.Playtest;
 
-/// <summary>One board of a random level: anything that the editor could paint, however senseless.</summary>
+/// <summary>One board of a random level: anything that a level file may hold, however senseless.</summary>
 sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
 {
     static readonly int[] SpecialCodes = [10, 20, 30, 40];
@@ -39,7 +39,8 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
     GravityType AnyGravity() => (GravityType)chance.Range(0, 4);
 
     /// <summary>A cell's spot, if it is open ground and fits a need.</summary>
-    Spot? OpenAt(Cell cell, Func<Spot, bool> fits) => spots.GetValueOrDefault(cell) is { IsOpen: true } spot && fits(spot) ? spot : null;
+    Spot? OpenAt(Cell cell, Func<Spot, bool> fits) =>
+        spots.GetValueOrDefault(cell) is { IsOpen: true } spot && fits(spot) ? spot : null;
 
     void LayGround()
     {
@@ -55,7 +56,7 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
         Repeat(chance.Range(-3, 7), () => Patch(4, spot => spot.IsActive = false));
         var wall = catalogue.m_tileObstacles.First(kind => kind.m_isFixed);
         Repeat(chance.Range(-4, 5), () => Patch(3, spot => (spot.IsActive, spot.Tile) = (true, wall)));
-        foreach (var cell in catalogue.Cells.Where(cell => spots[cell].IsOpen))
+        foreach (var cell in catalogue.Cells.Where(cell => spots[cell].IsOpen || OneIn(20)))
         {
             var spot = spots[cell];
             if (IsLaneEnd(cell, -StepOf(spot.Gravity)) ? !OneIn(10) : OneIn(120))
@@ -113,9 +114,11 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
 
     void ScatterMidObstacle()
     {
-        var kind = chance.Pick(catalogue.m_midTileObstacles.FindAll(kind => kind is { m_isPortalStart: false, m_isPortalEnd: false }));
-        var role = kind.m_isGoal ? TileType.End : kind.m_isEscapeStart || kind.m_isCollectStart ? TileType.Start : (TileType?)null;
-        Repeat(role is null ? 6 : 40, () => OpenAt(AnyCell(), spot => spot.Mid is null && spot.Role == (role ?? spot.Role))?.Mid = kind);
+        var kind = chance.Pick(catalogue.m_midTileObstacles.FindAll(kind =>
+            kind is { m_isPortalStart: false, m_isPortalEnd: false }));
+        TileType? role = kind.m_isGoal ? TileType.End : kind.m_isEscapeStart || kind.m_isCollectStart ? TileType.Start : null;
+        Repeat(role is null ? 6 : 40, () =>
+            OpenAt(AnyCell(), spot => spot.Mid is null && spot.Role == (role ?? spot.Role))?.Mid = kind);
         Goals.UnionWith(catalogue.m_blockObstacles
             .Where(piece => (kind.m_isEscapeStart && piece.m_isEscapeBlock) || (kind.m_isCollectStart && piece.m_isCollectBlock)
                 || (kind.m_isBubbleStart && piece.m_isBubble))
@@ -157,7 +160,8 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
         {
             spot.Code = kind.m_obstacleId;
             if (kind.m_isEscapeAnyWhere || OneIn(6))
-                spot.Block = chance.Pick(catalogue.m_blockObstacles.FindAll(cover => cover is { m_isOverImage: true, m_isFixed: true }));
+                spot.Block = chance.Pick(catalogue.m_blockObstacles.FindAll(cover =>
+                    cover is { m_isOverImage: true, m_isFixed: true }));
             return;
         }
         spot.Block = kind;
@@ -167,7 +171,8 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
     }
 
     /// <summary>Often beside another, so that pairs are tried.</summary>
-    void PlaceSpecial() => Cover(OneIn(2) ? [default] : [default, StepOf(AnyGravity())], spot => spot.IsVacant, spot => spot.Code = AnySpecial());
+    void PlaceSpecial() =>
+        Cover(OneIn(2) ? [default] : [default, StepOf(AnyGravity())], spot => spot.IsVacant, spot => spot.Code = AnySpecial());
 
     int AnySpecial() => OneIn(5) ? 90 + chance.Range(0, colours) : chance.Pick(SpecialCodes);
 

@@ -18,11 +18,14 @@ static class RandomLevel
             moveCount = chance.Range(8, 30),
             scores = new[] { 1000, 5000, 20000 },
             blockRatio = Enumerable.Range(0, colours).Select(_ => chance.Range(20, 101)),
-            mapData = Enumerable.Range(0, boards).Select(_ => Board(chance, catalogue, colours, isEasy: boards > 1 || chance.Range(0, 3) == 0)),
+            mapData = Enumerable.Range(0, boards)
+                .Select(_ => Board(chance, catalogue, colours, isEasy: boards > 1 || chance.Range(0, 3) == 0)),
         });
     }
 
-    /// <summary>Random play seldom meets an obstacle's goal, so easy boards have none: they lead on to later boards and the bonus.</summary>
+    /// <summary>
+    /// Random play seldom meets an obstacle's goal, so easy boards have none: they lead on to later boards and the bonus.
+    /// </summary>
     static object Board(Chance chance, PuzzleManager catalogue, int colours, bool isEasy)
     {
         var board = new RandomBoard(chance, catalogue, colours);

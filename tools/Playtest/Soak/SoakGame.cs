@@ -1,7 +1,7 @@
 namespace GlimmerTide.Playtest;
 
 /// <summary>How one game of a soak went; <paramref name="Seconds"/> is game time.</summary>
-public sealed record SoakResult(long Seed, int Actions, double Seconds, bool IsWon, string? Fault);
+public sealed record SoakResult(long Seed, int Actions, int Score, double Seconds, bool IsWon, string? Fault);
 
 /// <summary>One game of a careless, impatient player, with the board's invariants checked at each rest.</summary>
 public sealed class SoakGame
@@ -16,12 +16,12 @@ public sealed class SoakGame
     int actions;
     string lastAction = "the start";
 
-    SoakGame(long seed) => (this.seed, whim, play) = (seed, new Chance(~seed), Playtest.Play.OnMap(setup: new Setup { Seed = seed }));
+    SoakGame(Setup setup) => (seed, whim, play) = (setup.Seed, new Chance(~setup.Seed), Playtest.Play.OnMap(setup: setup));
 
     /// <param name="level">A level's text; without one, the seed makes a random level.</param>
-    public static SoakResult Play(long seed, string? level)
+    public static SoakResult Play(long seed, string? level = null, bool decorates = false)
     {
-        var game = new SoakGame(seed);
+        var game = new SoakGame(new Setup { Seed = seed, Decorates = decorates });
         string? fault = null;
         try
         {
@@ -29,9 +29,10 @@ public sealed class SoakGame
         }
         catch (Exception thrown)
         {
-            fault = $"seed {seed}, after action {game.actions} ({game.lastAction}): {(thrown is PlayException ? thrown.Message : thrown)}";
+            var what = thrown is PlayException ? thrown.Message : thrown.ToString();
+            fault = $"seed {seed}, after action {game.actions} ({game.lastAction}): {what}";
         }
-        return new SoakResult(seed, game.actions, game.play.World.Now, game.play.IsWon, fault);
+        return new SoakResult(seed, game.actions, game.play.Puzzle.m_getScore, game.play.World.Now, game.play.IsWon, fault);
     }
 
     bool OneIn(int odds) => whim.Range(0, odds) == 0;
@@ -71,10 +72,10 @@ public sealed class SoakGame
     {
         var accepted = Invariants.AcceptedTaps(play.Puzzle);
         var cell = whim.Pick<Cell>(accepted.Count == 0 || OneIn(10) ? play.Puzzle.Cells : accepted);
-        var (moves, isStill) = (play.Settings.m_moveCount, play.IsAtRest && !play.Puzzle.m_blockParent.Children.Any(block => block.HasTweens));
+        var (moves, isStill) = (play.Settings.m_moveCount, play.IsAtRest && play.HasSettled);
         Touch(cell);
         if (isStill && play.Settings.m_moveCount != moves + (accepted.Contains(cell) ? 1 : 0))
-            throw new PlayException($"a tap on {cell} was {(accepted.Contains(cell) ? "ignored" : "taken, though it is no move")}");
+            throw new PlayException($"a tap on {cell} was {(accepted.Contains(cell) ? "ignored" : "wrongly taken")}");
         return $"a tap on {cell}";
     }
 

@@ -58,7 +58,8 @@ public static class BoardRig
             m_blockObstacles = Catalogue.Blocks(),
         };
         EffectTemplates.Tune(board);
-        return board.Named("Boards").On(Layers.Board).Holding(board.m_mapObjects).Holding(board.m_effectParent, board.m_spriteItem);
+        return board.Named("Boards").On(Layers.Board).Holding(board.m_mapObjects)
+            .Holding(board.m_effectParent, board.m_spriteItem);
     }
 
     /// <summary>The slots stand two by two, the first at the top left.</summary>

@@ -24,6 +24,7 @@ public static class TurnTemplates
             .Show(flash, blow)
             .Scale(flash, (blow, 0.4f), (end, 1.3f, Ease.OutCubic))
             .Fade(flash, (blow, 1), (end, 0));
-        return new Node().On(Layers.Flights).With(new Animator(swing)).With(new AnimatorCallback()).Holding(target, flash, hammer);
+        return new Node().On(Layers.Flights).With(new Animator(swing)).With(new AnimatorCallback())
+            .Holding(target, flash, hammer);
     });
 }

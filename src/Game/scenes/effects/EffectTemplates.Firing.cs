@@ -74,8 +74,8 @@ public static partial class EffectTemplates
     public static readonly Template StarLine = new("Bolt", () =>
     {
         var bolt = new Trail { Tapers = false, Order = BoardOrder.Arrow };
-        var crackle = new Clip("Crackle", 0.3f).Looping().Track(width => bolt.Width = width,
-            (0, 0.42f), (0.05f, -0.34f, Ease.Hold), (0.1f, 0.28f, Ease.Hold), (0.15f, -0.46f, Ease.Hold), (0.2f, 0.36f, Ease.Hold), (0.25f, -0.26f, Ease.Hold));
+        float[] widths = [0.42f, -0.34f, 0.28f, -0.46f, 0.36f, -0.26f];
+        var crackle = new Clip("Crackle", 0.3f).Looping().Track(_ => bolt.Width = widths[PuzzleManager.Instance!.StarLineFrame]);
         return bolt.With(Animator.Starting(crackle));
     });
 
