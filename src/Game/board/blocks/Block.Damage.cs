@@ -62,7 +62,8 @@ public sealed partial class Block
                 Jolt(effect, particleParent);
                 break;
             case { m_isColorBlock: true }:
-                if (BlockArt.TintOf(m_obstacle.m_blockIndex) is { } tint && Burst(effect, particleParent)?.Children is [var first, ..])
+                if (BlockArt.TintOf(m_obstacle.m_blockIndex) is { } tint
+                    && Burst(effect, particleParent)?.Children is [var first, ..])
                     first.Get<Emitter>()?.Color = tint;
                 break;
             default:

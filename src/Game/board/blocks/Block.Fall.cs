@@ -14,7 +14,7 @@ public sealed partial class Block
         m_movePath.AddRange(path);
     }
 
-    /// <summary>Starts the fall. Returns the seconds of the walk alone, without the wait and the bounce; 0 when none began.</summary>
+    /// <summary>Starts the fall. Returns the walk's seconds, without the wait and the bounce; 0 when none began.</summary>
     public float MoveNext(Ease animCurve, Ease endCurve, Vector2 endMovePos, float endMoveTime, float viewSize)
     {
         if (m_isMoving)

@@ -54,8 +54,8 @@ public sealed partial class Block
     public Cell MovingPos() => Carried?.m_movingPos ?? default;
 
     /// <summary>Of a big block only the main one is drawn, in the middle of <paramref name="blockPos"/>.</summary>
-    public void SetObstacle(
-        BlockObstacle? obstacle, Template? blockObjc, bool isMainBlock, IReadOnlyList<BaseTile>? blockPos, bool doScale, int mapIndex)
+    public void SetObstacle(BlockObstacle? obstacle, Template? blockObjc, bool isMainBlock, IReadOnlyList<BaseTile>? blockPos,
+        bool doScale, int mapIndex)
     {
         if (obstacle is null)
             return;

@@ -51,7 +51,7 @@ public sealed partial class Block
             Burst(runOut, particleParent);
     }
 
-    /// <summary>Recolours the block under a colour-changing cover: the new colour fades in while the old cover spins away.</summary>
+    /// <summary>Recolours the block under a colour-changing cover: the new colour fades in as the old cover spins away.</summary>
     public void ChangeBlock(int index, float duration)
     {
         m_pattern.Enabled = false;

@@ -1,12 +1,12 @@
 namespace GlimmerTide;
 
-/// <summary>A piece on a board: a coloured block, a special, an escape piece, or an obstacle that covers or replaces one.</summary>
+/// <summary>A piece on a board: a coloured block, a special, an escape piece, or an obstacle on or in place of one.</summary>
 public sealed partial class Block : BlockObject
 {
     const int BaseScore = 10;
     const float RecolourSeconds = 0.2f;
 
-    /// <summary>The body, what lies on its face, and its top. All three are on the block's own node: switch the views, not it.</summary>
+    /// <summary>The body, what lies on its face, and its top. They share the block's node: switch the views, not it.</summary>
     public required SpriteView m_renderer, m_pattern, m_top;
 
     /// <summary>A star fires only while this is set.</summary>

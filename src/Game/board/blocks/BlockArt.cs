@@ -1,6 +1,6 @@
 namespace GlimmerTide;
 
-/// <summary>The scene's sprites, effects and tints for pieces. Many names have none, such as the top of a block without colour.</summary>
+/// <summary>The scene's sprites, effects and tints for pieces. A name may have none, as for a block without colour.</summary>
 static class BlockArt
 {
     public static IReadOnlyList<Color> Tints => ObjectManager.Instance?.m_blockColor ?? [];

@@ -59,7 +59,7 @@ public sealed class BlockObstacle : Obstacle
     /// <summary>These kinds have an entry for each colour, told apart by adding the colour to the hit points.</summary>
     public bool HasColourInHitPoints => m_obstacleId is ColourCrateId or TimerId or BookBoxId;
 
-    /// <summary>Takes over a kind. Whether the record is in use, its timer and how long it has stood open stay as they are.</summary>
+    /// <summary>Takes over a kind. Whether it is in use, its timer and how long it has stood open stay as they are.</summary>
     public void Copy(BlockObstacle obstacle)
     {
         CopyCommon(obstacle);

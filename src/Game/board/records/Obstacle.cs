@@ -30,7 +30,7 @@ public abstract class Obstacle
     /// <summary>The pictures, from the most damaged to the whole.</summary>
     public IReadOnlyList<Sprite?> m_sprites = [], m_tops = [];
 
-    /// <summary>The effect of a hit, by the hit points left. Boxes, torches and timers keep their moving parts here too.</summary>
+    /// <summary>The effect of a hit, by hit points left. Boxes, torches and timers keep their moving parts here too.</summary>
     public IReadOnlyList<Template> m_parBreaks = [];
 
     private protected void CopyCommon(Obstacle obstacle)

@@ -26,9 +26,11 @@ public sealed partial class PuzzleManager
             OutlineGap(tile, scene);
     }
 
-    static (Cell Upright, Cell Sideways) SidesOfCorner(Cell diagonal) => (diagonal with { Column = 0 }, diagonal with { Row = 0 });
+    static (Cell Upright, Cell Sideways) SidesOfCorner(Cell diagonal) =>
+        (diagonal with { Column = 0 }, diagonal with { Row = 0 });
 
-    static Vector2 OutlinePoint(Cell step) => step.ToVector() * new Vector2(OutlineEdge, step.Row > 0 ? OutlineUpperEdge : OutlineEdge);
+    static Vector2 OutlinePoint(Cell step) =>
+        step.ToVector() * new Vector2(OutlineEdge, step.Row > 0 ? OutlineUpperEdge : OutlineEdge);
 
     void OutlineOpenTile(Tile tile, ObjectManager scene)
     {
@@ -44,7 +46,8 @@ public sealed partial class PuzzleManager
         foreach (var (index, diagonal) in OutlineCorners.Index())
         {
             var (upright, sideways) = SidesOfCorner(diagonal);
-            if (IsOpen(cell + diagonal) || !sides.TryGetValue(upright, out var across) || !sides.TryGetValue(sideways, out var along))
+            if (IsOpen(cell + diagonal)
+                || !sides.TryGetValue(upright, out var across) || !sides.TryGetValue(sideways, out var along))
                 continue;
             MakeRoomForCorner(across, along, diagonal);
             tile.SetOutline(OutlinePoint(diagonal), Vector2.One, scene.m_spriteOutEdge[index], BoardOrder.OuterCorner);

@@ -25,7 +25,7 @@ public sealed partial class Tile
 
     public Cell GetNextBeltPos() => m_obstacle.m_isInit ? m_obstacle.m_beltMovePos : default;
 
-    /// <summary>The main tile shows the object, in the middle of <paramref name="baseTiles"/> and along their longer side.</summary>
+    /// <summary>The main tile shows the object, amid <paramref name="baseTiles"/> and along their longer side.</summary>
     public void SetBaseObstacle(TileObstacle? obstacle, Template tileObjc, bool isMainTile, IReadOnlyList<BaseTile>? baseTiles,
         Action<int>? add, Action<int>? remove)
     {

@@ -21,7 +21,7 @@ public sealed partial class Tile
 
     public bool IsCollectStart() => m_midObstacle is { m_isInit: true, m_isCollectStart: true };
 
-    /// <summary>A toggle, as on the other layers. Entries are refused except on a start tile, and an exit except on an end.</summary>
+    /// <summary>A toggle, as on the other layers. Entries go only on a start tile, and an exit only on an end.</summary>
     public void SetMidObstacle(MidTileObstacle? obstacle, Template tileObjc, Portals portals, Action<int> add, Action<int> remove)
     {
         if (obstacle is null || !Suits(obstacle))

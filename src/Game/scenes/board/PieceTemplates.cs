@@ -61,7 +61,8 @@ public static class PieceTemplates
     public static readonly Template MiddleLayer = new("Middle layer", () => new SpriteView { Order = BoardOrder.MiddleLayer });
 
     public static readonly Template TileLayer = new("Tile layer", () =>
-        new SpriteView { Order = BoardOrder.TileLayer }.As(out var picture).With(new Rim(picture) { Order = BoardOrder.TileRim }));
+        new SpriteView { Order = BoardOrder.TileLayer }.As(out var picture)
+            .With(new Rim(picture) { Order = BoardOrder.TileRim }));
 
     /// <summary>A cover or a big block; the child is for its top.</summary>
     public static readonly Template BlockCover = new("Cover", () =>
@@ -111,7 +112,10 @@ public static class PieceTemplates
 
     /// <summary>Out to a shape, back past its own, and to rest.</summary>
     static Clip Jelly(string name, Node block, float width, float height) => new Clip(name, AppearSeconds).Stretch(block,
-        (0, 1, 1), (0.12f, width, height, Ease.OutCubic), (0.28f, 1 + (1 - width) / 4, 1 + (1 - height) / 4), (AppearSeconds, 1, 1));
+        (0, 1, 1),
+        (0.12f, width, height, Ease.OutCubic),
+        (0.28f, 1 + (1 - width) / 4, 1 + (1 - height) / 4),
+        (AppearSeconds, 1, 1));
 
     /// <summary>A block hides nearly all of its cell, so what lies under it also shows as a thin frame in front of it.</summary>
     sealed class Rim(SpriteView picture) : Graphic
