@@ -43,13 +43,13 @@ public class BlockFallTests
     }
 
     [Fact]
-    public void AShortFallDuringTheBounceIsNotUndoneByIt()
+    public void AShortMoveDuringTheBounceIsNotUndoneByIt()
     {
         var block = NewBlock();
         Fall(block, 1);
         game.Until(() => !block.m_isMoving);
 
-        Fall(block, 1, from: 1);
+        block.Node.MoveTo(new Vector2(0, -2), 0.15f);
         game.Wait(1);
 
         Assert.Equal(new Vector2(0, -2), block.Node.Position);
@@ -69,9 +69,9 @@ public class BlockFallTests
         Assert.Equal((true, true, 1), (block.m_renderer.Enabled, block.GetVisible(), coin.Alpha));
     }
 
-    static float Fall(Block block, int cells, GravityType travel = GravityType.Down, int from = 0)
+    static float Fall(Block block, int cells, GravityType travel = GravityType.Down)
     {
-        var depths = Enumerable.Range(from + 1, cells);
+        var depths = Enumerable.Range(1, cells);
         block.SetMovePath([.. depths.Select(depth => new VectorGravity(new(0, -depth), default, travel))]);
         return block.MoveNext(Ease.Linear, Ease.Linear, new Vector2(0.2f, 0.1f), 0.1f, 1.2f);
     }

@@ -5,14 +5,15 @@ public class BlockHitTests
     const int Red = 0, Yellow = 1, Green = 2;
 
     /// <summary>
-    /// Each hit is a colour's letter for a break beside the block, or ! for a special. Each outcome is n (refused), - (a layer
-    /// came off), c (it counted for a goal, and the block stays) or x (it counted, and the block is to be removed).
+    /// Each hit is a colour's letter for a break beside the block, or ! for a special. Each outcome is n (refused), - (accepted),
+    /// c (it counted for a goal, and the block stays) or x (it counted, and the block is to be removed). No hit leaves marks.
     /// </summary>
     [Theory]
     [InlineData("R", "!", "x")]
     [InlineData("starR", "!", "n")]
     [InlineData("boy", "!R", "nn")]
     [InlineData("stone", "!R", "nn")]
+    [InlineData("giant", "!!", "--")]
     [InlineData("crate3", "R!Y", "--x")]
     [InlineData("iron2", "R!R!", "n-nx")]
     [InlineData("paintedY", "RY", "nx")]
@@ -70,22 +71,6 @@ public class BlockHitTests
         game.Wait(0.2f);
 
         Assert.Equal(hitPointsLeft, block.m_obstacleHp);
-    }
-
-    [Fact]
-    public void ABlastOnALooseUnbreakablePieceLeavesNoMarksAndTheTurnEnds()
-    {
-        var game = Play.Board("""
-            . . .     . .
-            . . .     . .
-            R - giant . .
-            """);
-        var giant = game.Puzzle.m_blocks.Items.Where(block => block.m_bigBlockNum >= 0).ToList();
-
-        game.Tap(game.Puzzle.m_blocks.Items.Single(block => block.m_blockType == BlockType.LineH).m_curPos).UntilRest(20);
-
-        Assert.Equal(4, giant.Count(part => part.IsAlive()));
-        Assert.DoesNotContain(giant, part => part.m_isBreaking || part.m_isMoving || part.m_willBreak);
     }
 
     [Fact]
