@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using GlimmerTide.Engine;
 using GlimmerTide.LevelServer;
 using Microsoft.Data.Sqlite;
@@ -22,10 +23,15 @@ try
     await server.WaitForSignalAsync();
     return 0;
 }
-catch (Exception refusal) when (refusal is ArgumentException or IOException or UnauthorizedAccessException or SqliteException)
+catch (Exception refusal) when (refusal is ArgumentException or FormatException or InvalidOperationException)
 {
     Console.Error.WriteLine(refusal.Message);
-    return refusal is ArgumentException ? 2 : 1;
+    return 2;
+}
+catch (Exception fault) when (fault is IOException or SocketException or UnauthorizedAccessException or SqliteException)
+{
+    Console.Error.WriteLine(fault.Message);
+    return 1;
 }
 
 // Left undeclared, the web framework would make it public, where it hides the Program of those who embed the server.

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 
 namespace GlimmerTide.LevelServer;
@@ -14,6 +15,7 @@ sealed class Refusal(string reason, int status = StatusCodes.Status400BadRequest
 sealed class Request(JsonElement fields)
 {
     static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    static readonly JsonDocumentOptions StrictJson = new() { AllowDuplicateProperties = false, MaxDepth = 16 };
 
     public static async Task<Request> ReadAsync(HttpRequest http)
     {
@@ -28,25 +30,16 @@ sealed class Request(JsonElement fields)
         {
             throw new Refusal(fault.Message, fault.StatusCode);
         }
-        catch (Exception fault) when (fault is JsonException or InvalidDataException or IOException or NotSupportedException)
+        catch (Exception fault) when (fault is InvalidDataException or IOException or NotSupportedException)
         {
             throw new Refusal($"The request can't be read: {fault.Message}");
         }
     }
 
-    public string Text(string name, int longest = 200)
-    {
-        try
-        {
-            return Field(name, JsonValueKind.String).GetString() is { } text && text.Length <= longest
-                ? text
-                : throw new Refusal($"{name} is longer than {longest} characters.");
-        }
-        catch (InvalidOperationException)
-        {
-            throw new Refusal($"{name} is not valid Unicode.");
-        }
-    }
+    public string Text(string name, int longest = 200) =>
+        Field(name, JsonValueKind.String).GetString() is { } text && text.Length <= longest
+            ? text
+            : throw new Refusal($"{name} is longer than {longest} characters.");
 
     public int Number(string name) =>
         Field(name, JsonValueKind.Number).TryGetInt32(out var number) ? number : throw new Refusal($"{name} is no whole number.");
@@ -60,15 +53,21 @@ sealed class Request(JsonElement fields)
         return LevelFile.TryParse(text, out var file, out var reason) ? (text, file) : throw new Refusal($"map_data: {reason}");
     }
 
+    /// <summary>JSON that is sure to be written again: one map that can't be would break every listing that includes it.</summary>
     static string Decode(string name, string base64)
     {
         try
         {
-            return StrictUtf8.GetString(Convert.FromBase64String(base64));
+            var text = StrictUtf8.GetString(Convert.FromBase64String(base64));
+            return JsonNode.Parse(text, documentOptions: StrictJson)?.ToJsonString() ?? "null";
         }
         catch (Exception fault) when (fault is FormatException or DecoderFallbackException)
         {
             throw new Refusal($"{name} is not the Base64 of UTF-8 text.");
+        }
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException)
+        {
+            throw new Refusal($"{name} is not sound JSON: {fault.Message}");
         }
     }
 

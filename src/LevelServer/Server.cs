@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using GlimmerTide.Engine;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 
@@ -27,8 +28,8 @@ public sealed class Server : IAsyncDisposable
 
     public static async Task<Server> StartAsync(ServerOptions options)
     {
-        if (string.IsNullOrEmpty(options.Token) && options.Urls.FirstOrDefault(url => !IsLoopback(url)) is { } open)
-            throw new ArgumentException($"Refusing to listen on {open}: beyond loopback, an editor token must be set.");
+        foreach (var url in options.Urls)
+            Check(url, hasToken: !string.IsNullOrEmpty(options.Token));
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls([.. options.Urls])
             .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = LargestBody);
@@ -65,11 +66,14 @@ public sealed class Server : IAsyncDisposable
         store.Dispose();
     }
 
-    static bool IsLoopback(string url)
+    /// <summary>Reads the address as the web server will, which takes any host that it doesn't know for "everywhere".</summary>
+    static void Check(string url, bool hasToken)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri))
-            return false;
-        return uri.Host == "localhost" || (IPAddress.TryParse(uri.Host, out var address) && IPAddress.IsLoopback(address));
+        if (!url.StartsWith("http://", StringComparison.Ordinal))
+            throw new ArgumentException($"Can't listen on {url}: an address starts with http://.");
+        var host = BindingAddress.Parse(url).Host;
+        if (!hasToken && host != "localhost" && !(IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address)))
+            throw new ArgumentException($"Refusing to listen on {url}: beyond loopback, an editor token must be set.");
     }
 
     /// <summary>Leaves the process's signals alone, which the usual lifetime would take from the game.</summary>

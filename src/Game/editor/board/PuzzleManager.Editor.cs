@@ -97,6 +97,8 @@ public sealed partial class PuzzleManager
     void SetBoardCount(int count)
     {
         Level.InitMissionData(m_mapObjects.Length);
+        // That has weighed all six colours, and a colour with a weight falls whatever the colour count says.
+        Level.SetBlockTypeCount(Level.m_blockTypeCount);
         m_missionObstacleIds.ForEach(ids => ids.Clear());
         m_missionObstacles.ForEach(records => records.Clear());
         RemoveAllMap();

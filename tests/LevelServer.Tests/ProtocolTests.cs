@@ -1,0 +1,172 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+using static GlimmerTide.LevelServer.Tests.Client;
+
+namespace GlimmerTide.LevelServer.Tests;
+
+public sealed class ProtocolTests : IAsyncLifetime
+{
+    const string Token = "open sesame";
+
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("level-server");
+    Server server = null!;
+    Client editor = null!;
+
+    public async Task InitializeAsync()
+    {
+        server = await Server.StartAsync(new ServerOptions(["http://127.0.0.1:0"], folder.FullName, Token, Resources.Shipped));
+        editor = new Client(server.Address, Token);
+    }
+
+    public async Task DisposeAsync()
+    {
+        editor.Dispose();
+        await server.DisposeAsync();
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public async Task A_stage_is_the_shipped_level_until_it_is_saved()
+    {
+        Assert.Empty(await editor.Stages());
+        Assert.Equal(JsonNode.Parse(Resources.Shipped.Text("Maps/0007")!)!.ToJsonString(), await editor.Stage("0007"));
+        Assert.Null(await editor.Stage("12345"));
+
+        (await editor.Save(SaveStage, "0007", Level(moves: 5))).Accepted();
+        (await editor.Save(SaveStage, "0007", Level(moves: 6, goal: 3))).Accepted();
+
+        Assert.Equal(Level(moves: 6, goal: 3), await editor.Stage("0007"));
+        Assert.Equal("""[{"id":"7","map_name":"0007","is_saved":"1","obs_id":"3"}]""", (await editor.Stages()).ToJsonString());
+    }
+
+    [Fact]
+    public async Task Named_maps_are_saved_searched_and_deleted_and_their_names_are_only_data()
+    {
+        string[] names = ["Reef 100%", "'); DROP TABLE maps; --", "산호초 \"둘\""];
+        foreach (var (index, name) in names.Index())
+            (await editor.Save(SaveMap, name, Level(moves: index + 1))).Accepted();
+
+        Assert.Equal(names.Reverse(), await Names(""));
+        Assert.Equal([names[0]], await Names("%"));
+        Assert.Equal([names[0]], await Names("reef"));
+        Assert.Empty(await Names("' OR 1=1 --"));
+        var found = Assert.Single(await editor.Maps("산호"))!;
+        Assert.Equal(Level(moves: 3), found["map_data"]!.ToJsonString());
+
+        (await editor.Ask(DeleteMaps, new { map_ids = (string)found["id"]! })).Accepted();
+        Assert.Equal([names[1], names[0]], await Names(""));
+
+        async Task<string[]> Names(string search) => [.. (await editor.Maps(search)).Select(map => (string)map!["map_name"]!)];
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("open sesam")]
+    public async Task Without_the_token_one_can_read_and_report_but_not_write(string? token)
+    {
+        using var player = new Client(server.Address, token);
+        var before = await SaveOneOfEach();
+
+        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Save(SaveStage, "0001", Level(moves: 1))).Code);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Save(SaveMap, "mine", Level())).Code);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Ask(DeleteMaps, new { map_ids = "1" })).Code);
+        Assert.Equal(before, Everything());
+
+        Assert.Single(await player.Stages());
+        Assert.Single(await player.Maps());
+        Assert.Equal(Level(), await player.Stage("0001"));
+        (await player.Ask(StageResult, Result(stage: 12))).Accepted();
+        Assert.EndsWith("|tide|1.0|abc|12|900|4|21|REPLAY", Assert.Single(Rows("results")));
+    }
+
+    [Fact]
+    public async Task Bad_input_is_refused_with_a_reason_and_changes_nothing()
+    {
+        var before = await SaveOneOfEach();
+        string[] unreadable =
+        [
+            "", "other=1", "map_info=", "map_info=%%%", "map_info=%00", "map_info=%2F%2F8%3D", $"{Form("{}")}&{Form("{}")}",
+            Form("{"), Form("[]"), Form("null"), Form("{}"), Form(new string('[', 5000)),
+            Form("""{"map_name":7,"map_data":{},"map_ids":[1],"status":0}"""),
+            Form("""{"map_name":"\ud800","map_ids":"\ud800","status":"\ud800"}"""), Form("""{"\ud800":1}"""),
+            $"map_info={new string('A', 1 << 20)}",
+        ];
+        string[] badLevels =
+        [
+            "", "{", "[]", """{"mapCount":5}""", """{"blockCount":7}""", """{"moveCount":"9"}""", Level(goal: 9999),
+            """{"mapData":[{"m_dt":[[[1,2]]]}]}""", """{"moveCount":9,"moveCount":8}""", """{"note":"\ud800"}""",
+            """{"\ud800":1}""", $$"""{"note":{{new string('[', 63)}}{{new string(']', 63)}}}""",
+        ];
+        string[] paths = [AllStages, LoadStage, SaveStage, SaveMap, FindMaps, DeleteMaps, StageResult], saves = [SaveStage, SaveMap];
+        (string Path, string Body)[] requests =
+        [
+            .. from path in paths from body in unreadable select (path, body),
+            .. from path in saves from level in badLevels select (path, Form(new { map_name = "0001", map_data = Base64(level) })),
+            .. from path in saves select (path, Form(new { map_name = "0001", map_data = "not Base64" })),
+            .. from name in (string[])["", "0", "-1", "../settings", "1 OR 1=1", "99999999999"]
+               from path in (string[])[LoadStage, SaveStage]
+               select (path, Form(new { map_name = name, map_data = Base64(Level()) })),
+            (SaveMap, Form(new { map_name = "", map_data = Base64(Level()) })),
+            (DeleteMaps, Form(new { map_ids = "1 OR 1=1" })),
+            (DeleteMaps, Form(new { map_ids = "2" })),
+            (StageResult, Form(Result(stage: "12"))),
+            (StageResult, Form(Result(stage: 1e30))),
+            (StageResult, Form(Result(stage: 12, status: "MAYBE"))),
+            ("no_such_request", Form(new { map_name = "map" })),
+        ];
+
+        foreach (var (path, body) in requests)
+            AssertRefused(await editor.Send(path, body), $"{path} {body[..Math.Min(body.Length, 200)]}");
+        foreach (var type in (string[])["application/json", "multipart/form-data"])
+            AssertRefused(await editor.Send(AllStages, Form(new { map_name = "map" }), type), type);
+        Assert.Equal(before, Everything());
+
+        static void AssertRefused(Reply reply, string what) => Assert.True(
+            reply is { Code: >= HttpStatusCode.BadRequest and < HttpStatusCode.InternalServerError, Status: not 0, Reason.Length: > 0 },
+            $"{what} was answered with {reply.Code}");
+    }
+
+    [Fact]
+    public async Task Thirty_two_clients_at_once_lose_nothing()
+    {
+        var numbers = Enumerable.Range(1, 32 * 3).ToList();
+
+        await Task.WhenAll(numbers.Chunk(3).Select(share => Task.Run(async () =>
+        {
+            using var client = new Client(server.Address, Token);
+            foreach (var number in share)
+            {
+                (await client.Save(SaveStage, $"{number:0000}", Level(number))).Accepted();
+                (await client.Save(SaveMap, $"{number:0000}", Level(number))).Accepted();
+                (await client.Ask(StageResult, Result(number))).Accepted();
+                Assert.Equal(Level(number), await client.Stage($"{number:0000}"));
+            }
+        })));
+
+        Assert.Equal(numbers, (await editor.Stages()).Select(stage => ((string)stage!["map_name"]!).ToInt()));
+        Assert.Equal(numbers, (await editor.Maps()).Select(map => (int)map!["map_data"]!["moveCount"]!).Order());
+        Assert.Equal(numbers.Count, Rows("results").Count);
+    }
+
+    async Task<List<string>> SaveOneOfEach()
+    {
+        (await editor.Save(SaveStage, "0001", Level())).Accepted();
+        (await editor.Save(SaveMap, "kept", Level())).Accepted();
+        return Everything();
+    }
+
+    List<string> Everything() => [.. Rows("stages"), .. Rows("maps"), .. Rows("results")];
+
+    List<string> Rows(string table)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(folder.FullName, "levels.db")};Pooling=False");
+        database.Open();
+        using var query = new SqliteCommand($"SELECT * FROM {table}", database);
+        using var reader = query.ExecuteReader();
+        var rows = new List<string>();
+        while (reader.Read())
+            rows.Add(string.Join('|', Enumerable.Range(0, reader.FieldCount).Select(reader.GetValue)));
+        return rows;
+    }
+}
