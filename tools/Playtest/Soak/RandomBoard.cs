@@ -32,8 +32,6 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
 
     static Cell StepOf(GravityType gravity) => PosChecker.s_gravityCheck[(int)gravity][0];
 
-    bool OneIn(int odds) => chance.Range(0, odds) == 0;
-
     Cell AnyCell() => chance.Pick(catalogue.Cells);
 
     GravityType AnyGravity() => (GravityType)chance.Range(0, 4);
@@ -44,7 +42,7 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
 
     void LayGround()
     {
-        var gravity = OneIn(2) ? GravityType.Down : AnyGravity();
+        var gravity = chance.OneIn(2) ? GravityType.Down : AnyGravity();
         foreach (var spot in spots.Values)
             spot.Gravity = gravity;
         Repeat(chance.Range(-4, 5), () =>
@@ -56,12 +54,12 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
         Repeat(chance.Range(-3, 7), () => Patch(4, spot => spot.IsActive = false));
         var wall = catalogue.m_tileObstacles.First(kind => kind.m_isFixed);
         Repeat(chance.Range(-4, 5), () => Patch(3, spot => (spot.IsActive, spot.Tile) = (true, wall)));
-        foreach (var cell in catalogue.Cells.Where(cell => spots[cell].IsOpen || OneIn(20)))
+        foreach (var cell in catalogue.Cells.Where(cell => spots[cell].IsOpen || chance.OneIn(20)))
         {
             var spot = spots[cell];
-            if (IsLaneEnd(cell, -StepOf(spot.Gravity)) ? !OneIn(10) : OneIn(120))
+            if (IsLaneEnd(cell, -StepOf(spot.Gravity)) ? !chance.OneIn(10) : chance.OneIn(120))
                 spot.Role = TileType.Start;
-            else if (IsLaneEnd(cell, StepOf(spot.Gravity)) ? !OneIn(10) : OneIn(120))
+            else if (IsLaneEnd(cell, StepOf(spot.Gravity)) ? !chance.OneIn(10) : chance.OneIn(120))
                 spot.Role = TileType.End;
         }
     }
@@ -100,7 +98,7 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
         var (cell, belt) = (AnyCell(), chance.Pick(belts));
         for (var length = chance.Range(1, 14); length > 0 && OpenAt(cell, spot => spot.Tile is null) is { } spot; length--)
         {
-            spot.Tile = belt = OneIn(3) ? chance.Pick(belts) : belt;
+            spot.Tile = belt = chance.OneIn(3) ? chance.Pick(belts) : belt;
             cell += belt.m_beltMovePos;
         }
     }
@@ -147,7 +145,7 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
         var entries = catalogue.m_blockObstacles.FindAll(kind => kind.m_obstacleId == id);
         if (entries[0].m_isBreakable || entries[0].m_isEscapeBlock)
             Goals.Add(id);
-        Repeat(chance.Range(1, OneIn(12) ? 90 : 9), () =>
+        Repeat(chance.Range(1, chance.OneIn(12) ? 90 : 9), () =>
         {
             var kind = chance.Pick(entries);
             Cover(kind.m_isBigBlock ? kind.m_blockPos : [default], spot => spot.IsVacant, spot => Stand(kind, spot));
@@ -159,22 +157,22 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
         if (kind is { m_isEscapeBlock: true, m_isBigBlock: false })
         {
             spot.Code = kind.m_obstacleId;
-            if (kind.m_isEscapeAnyWhere || OneIn(6))
+            if (kind.m_isEscapeAnyWhere || chance.OneIn(6))
                 spot.Block = chance.Pick(catalogue.m_blockObstacles.FindAll(cover =>
                     cover is { m_isOverImage: true, m_isFixed: true }));
             return;
         }
         spot.Block = kind;
         spot.Turns = kind.m_isTimer ? chance.Range(0, 6) : 0;
-        if (kind is { m_isOverImage: true, m_isChangeBlock: false } && OneIn(5))
+        if (kind is { m_isOverImage: true, m_isChangeBlock: false } && chance.OneIn(5))
             spot.Code = AnySpecial();
     }
 
     /// <summary>Often beside another, so that pairs are tried.</summary>
     void PlaceSpecial() =>
-        Cover(OneIn(2) ? [default] : [default, StepOf(AnyGravity())], spot => spot.IsVacant, spot => spot.Code = AnySpecial());
+        Cover(chance.OneIn(2) ? [default] : [default, StepOf(AnyGravity())], spot => spot.IsVacant, spot => spot.Code = AnySpecial());
 
-    int AnySpecial() => OneIn(5) ? 90 + chance.Range(0, colours) : chance.Pick(SpecialCodes);
+    int AnySpecial() => chance.OneIn(5) ? 90 + chance.Range(0, colours) : chance.Pick(SpecialCodes);
 
     sealed class Spot
     {

@@ -35,8 +35,6 @@ public sealed class SoakGame
         return new SoakResult(seed, game.actions, game.play.Puzzle.m_getScore, game.play.World.Now, game.play.IsWon, fault);
     }
 
-    bool OneIn(int odds) => whim.Range(0, odds) == 0;
-
     void Run(string level)
     {
         if (!LevelFile.TryParse(level, out _, out var reason))
@@ -46,15 +44,15 @@ public sealed class SoakGame
         for (Rest(); !play.IsWon && actions < MostActions;)
         {
             actions++;
-            lastAction = play.IsLost ? Continue() : OneIn(7) ? UseBooster() : Tap();
-            if (OneIn(8))
+            lastAction = play.IsLost ? Continue() : whim.OneIn(7) ? UseBooster() : Tap();
+            if (whim.OneIn(8))
                 Fidget();
-            if (OneIn(150))
+            if (whim.OneIn(150))
             {
                 lastAction += ", then a restart";
                 play.Step(whim.Range(0, 150)).Start(level, seed + actions);
             }
-            if (OneIn(4))
+            if (whim.OneIn(4))
                 play.Until(() => !play.Puzzle.m_isDraging || play.IsWon || play.IsLost, 300, "the turn has ended");
             else
                 Rest();
@@ -71,7 +69,7 @@ public sealed class SoakGame
     string Tap()
     {
         var accepted = Invariants.AcceptedTaps(play.Puzzle);
-        var cell = whim.Pick<Cell>(accepted.Count == 0 || OneIn(10) ? play.Puzzle.Cells : accepted);
+        var cell = whim.Pick<Cell>(accepted.Count == 0 || whim.OneIn(10) ? play.Puzzle.Cells : accepted);
         var (moves, isStill) = (play.Settings.m_moveCount, play.IsAtRest && play.HasSettled);
         Touch(cell);
         if (isStill && play.Settings.m_moveCount != moves + (accepted.Contains(cell) ? 1 : 0))

@@ -1,0 +1,89 @@
+namespace GlimmerTide.Playtest;
+
+/// <summary>How one outing went; <paramref name="Seconds"/> is game time.</summary>
+public sealed record OutingResult(long Seed, int Actions, double Seconds, IReadOnlySet<string> Screens, string? Fault);
+
+/// <summary>One random player's time with the whole game, from the loading screen on.</summary>
+public sealed partial class Outing
+{
+    const int RememberedActions = 8;
+
+    readonly Chance whim;
+    readonly Household household;
+    readonly HashSet<string> screens = [];
+    readonly List<string> actions = [];
+    Play play;
+    double earlierSeconds;
+
+    Outing(long seed)
+    {
+        whim = new Chance(~seed);
+        household = new Household(seed, whim);
+        play = household.FirstStart();
+    }
+
+    World World => play.World;
+    double Seconds => earlierSeconds + World.Now;
+
+    /// <summary>The screens, popups and ads that are up, from the back to the front.</summary>
+    IEnumerable<string> OpenScreens =>
+    [
+        World.SceneName,
+        .. World.FindAll<Component>().Where(part => part is BackManager or FullScreenAd or CanvasMapUi or CanvasGame or CanvasEditor)
+            .Select(part => part.GetType() == typeof(PopupCommon) ? part.Node.Name : part.GetType().Name),
+    ];
+
+    public static OutingResult Run(long seed, int seconds)
+    {
+        var outing = new Outing(seed);
+        string? fault = null;
+        try
+        {
+            while (outing.Seconds < seconds)
+                outing.Act();
+        }
+        catch (Exception thrown)
+        {
+            fault = $"seed {seed}, at {outing.Seconds:0} s on {string.Join(" > ", outing.OpenScreens)}: "
+                + $"{(thrown is PlayException ? thrown.Message : thrown)}\n"
+                + $"  after: {string.Join("; ", outing.actions.TakeLast(RememberedActions))}";
+        }
+        return new OutingResult(seed, outing.actions.Count, outing.Seconds, outing.screens, fault);
+    }
+
+    void Act()
+    {
+        whim.Weighted<Action>(
+        [
+            (IsBoardInFront ? 40 : 300, () => ClickSomething()),
+            (IsBoardInFront ? 900 : 0, PlayMove),
+            (EditorPalette is null ? 0 : 300, TapCell),
+            (IsInLevel ? 30 : 0, TapCell),
+            (60, TapAnywhere),
+            (20, DoubleClick),
+            (20, DragAnywhere),
+            (6, TurnWheel),
+            (16, PressBack),
+            (World.Input.Focus is null ? 0 : 300, Type),
+            (6, Linger),
+            (5, Resize),
+            (5, Pause),
+            (4, JumpClock),
+            (4, UpsetServices),
+            (1, Restart),
+            (3, GoHome),
+        ])();
+        LookAround(whim.Pick([0, 1, 5, 20, 40, 60]));
+    }
+
+    void LookAround(int steps)
+    {
+        play.Step(steps);
+        if (World.WantsToQuit)
+            Restart();
+        screens.UnionWith(OpenScreens);
+        CheckBalances();
+    }
+
+    void Note(string action) => actions.Add(action);
+}
