@@ -37,6 +37,9 @@ public sealed partial class PuzzleManager
 
     public void OnTouchUp(Gesture g)
     {
+        // A touch from the last scene can end before this one's first frame has made the board.
+        if (m_tiles is null)
+            return;
         SetTileOriginColor();
         if (g.Picked is { Tag: MapSelectorTag } picker)
             ChooseBoard(picker);

@@ -14,13 +14,14 @@ public sealed partial class Outing
             Click(control);
     }
 
-    /// <summary>Drawn by name first, so that a list of a hundred cells doesn't drown the one button beside it.</summary>
-    Control? AnyControl()
-    {
-        var kinds = play.Reachable<Control>().Where(control => control is Pressable { Interactable: true } or InputField)
-            .GroupBy(control => control.Node.Name).ToList();
-        return kinds.Count == 0 ? null : whim.Pick([.. whim.Pick(kinds)]);
-    }
+    /// <summary>What can be clicked. A list counts as one, so that its hundred cells don't drown the button beside it.</summary>
+    List<IGrouping<string, Control>> Controls() =>
+    [
+        .. play.Reachable<Control>().Where(control => control is Pressable { Interactable: true } or InputField)
+            .GroupBy(control => control.Node.FindAbove<ScrollView>() is null ? $"{control.Node.ScreenCentre:0}" : "list"),
+    ];
+
+    Control? AnyControl() => Controls() is { Count: > 0 } kinds ? whim.Pick([.. whim.Pick(kinds)]) : null;
 
     void Click(Control control)
     {

@@ -5,8 +5,8 @@ public sealed partial class Outing
 {
     const int MostTriesToLeave = 600;
 
-    /// <summary>Far more than the map needs at any size of the screen, and less than one board that was left behind.</summary>
-    const int SpareObjects = 150, MostTweensAtHome = 30;
+    /// <summary>Room for a banner and a toast, but not for the blocks of a board that was left behind.</summary>
+    const int SpareObjects = 40, MostTweensAtHome = 30;
 
     (int Level, int Stars) progress;
     (Node? Scene, int Count) objectsAtHome;
@@ -15,6 +15,7 @@ public sealed partial class Outing
     bool IsInLevel => ObjectManager.Instance?.m_canvasGame is { Active: true };
     bool IsCovered => play.IsFading || World.Foreground.IsAlive() || World.Find<PopupCommon>() is not null;
     bool IsBoardInFront => IsInLevel && !IsCovered;
+    bool IsBoardReady => play.IsAtRest && play.HasSettled && !play.Puzzle.m_spriteItem.Active;
     bool IsHome => ObjectManager.Instance?.m_canvasMap is { Active: true } && !IsCovered;
 
     void CheckBalances()
@@ -38,38 +39,57 @@ public sealed partial class Outing
     void PlayMove()
     {
         Note($"a move in level {Static.s_currentLevel}");
-        play.Until(() => (play.IsAtRest && play.HasSettled) || (World.StepCount % 10 == 0 && !IsBoardInFront) || World.Foreground.IsAlive(),
-            300, "the board takes input");
+        play.Until(() => IsBoardReady || !IsBoardInFront, 300, "the board takes input");
         if (!IsBoardInFront)
             return;
         if (Invariants.AcceptedTaps(play.Puzzle).Count == 0)
             throw new PlayException("the board is at rest without a move");
         var (cell, moves) = (GreedyBot.Choose(play.Puzzle, whim), play.Settings.m_moveCount);
         var front = TouchArea.At(World, play.PointAt(cell.Column, cell.Row));
-        if (play.Tap(cell).Settings.m_moveCount == moves && play.IsAtRest && IsBoardInFront)
-            throw new PlayException($"the board ignored a tap on {cell}, which landed on {front?.Node.Name}");
+        if (play.Tap(cell).Settings.m_moveCount == moves && IsBoardReady && IsBoardInFront)
+            throw new PlayException($"the board ignored a tap on {cell}, which landed on {front?.Node.Name ?? "nothing"}");
     }
 
     /// <summary>Finds the way to the map with the back key and the buttons, and looks there for what was left behind.</summary>
     void GoHome()
     {
         Note("going home");
+        var tried = new Dictionary<(string Screens, string Way), int>();
         for (var tries = 0; !IsHome; tries++)
         {
             if (tries == MostTriesToLeave)
                 throw new PlayException("this screen can't be left");
-            whim.Pick<Action>([PressBack, ClickSomething, ClickSomething, TapAnywhere])();
+            var here = string.Concat(OpenScreens);
+            var (way, take) = WaysOut().MinBy(way => tried.GetValueOrDefault((here, way.Name)) + whim.Range(0f, 1.5f));
+            tried[(here, way)] = tried.GetValueOrDefault((here, way)) + 1;
+            take();
             LookAround(30);
         }
-        if (play.Wait(4) is not null && IsHome)
+        play.Wait(4);
+        if (IsHome)
             CheckLeftovers();
     }
 
+    IEnumerable<(string Name, Action Take)> WaysOut() =>
+    [
+        ("back", PressBack),
+        ("tap", TapAnywhere),
+        .. Controls().Select(kind => (kind.Key, (Action)(() => Click(whim.Pick([.. kind]))))),
+    ];
+
     void CheckLeftovers()
     {
-        var (scene, objects) = (ObjectManager.Instance!.Node, World.Scene.Descendants(true).Concat(World.Lasting.Descendants(true)).Count());
+        var nodes = World.Scene.Descendants(true).Concat(World.Lasting.Descendants(true)).Where(node => !IsKeptForReuse(node));
+        var (scene, objects) = (ObjectManager.Instance!.Node, nodes.Count());
         if (objectsAtHome.Scene != scene)
             objectsAtHome = (scene, objects);
-        File.AppendAllText($"/tmp/monkey/home{Environment.CurrentManagedThreadId}.txt", $"{objects} {objects - objectsAtHome.Count} {World.Tweens.Count}\n");
+        if (objects > objectsAtHome.Count + SpareObjects)
+            throw new PlayException($"objects pile up: the map had {objectsAtHome.Count}, and now has {objects}");
+        if (World.Tweens.Count > MostTweensAtHome)
+            throw new PlayException($"tweens pile up: {World.Tweens.Count} are running on the idle map");
     }
+
+    /// <summary>A list keeps as many rows as the tallest screen has needed, and a board slot keeps its tiles.</summary>
+    static bool IsKeptForReuse(Node node) =>
+        node.FindAbove<Tile>() is not null || node.Parent?.FindAbove<ScrollView>() is not null;
 }

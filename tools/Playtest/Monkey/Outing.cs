@@ -81,7 +81,7 @@ public sealed partial class Outing
         play.Step(steps);
         if (World.WantsToQuit)
             Restart();
-        screens.UnionWith(OpenScreens);
+        screens.UnionWith(OpenScreens.Where(name => name.Length > 0));
         CheckBalances();
     }
 
