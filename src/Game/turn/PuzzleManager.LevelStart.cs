@@ -136,7 +136,8 @@ public sealed partial class PuzzleManager
         if (framedScreen == World.Screen.Size)
             return;
         framedScreen = World.Screen.Size;
-        if (ActiveGame is not null)
+        // The editor's overview, in which no board is selected, has a size of its own.
+        if (ActiveDisplay is not null && Static.s_selectedMapIndex >= 0)
             World.BoardCamera.Size = World.InterfaceCamera.Size = BoardCameraSize;
     }
 

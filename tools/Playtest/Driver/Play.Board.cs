@@ -14,10 +14,10 @@ public sealed partial class Play
     /// <summary>Whether the last bounce is over; input opens a moment before.</summary>
     public bool HasSettled => !Puzzle.m_blockParent.Children.Any(block => block.HasTweens);
 
-    public bool IsWon => World.Enter().Require<PopupController>().m_popupComplete!.Active;
+    public bool IsWon => (Puzzle.ActiveEditor?.m_popupComplete ?? PopupController.Instance!.m_popupComplete)!.Active;
 
-    /// <summary>Whether the offer to continue is up.</summary>
-    public bool IsLost => World.Enter().Require<PopupController>().IsEnablePopupContinue();
+    /// <summary>Whether the offer to continue is up, or the end of a lost test play.</summary>
+    public bool IsLost => Puzzle.ActiveEditor?.m_popupFailed!.Active ?? PopupController.Instance!.IsEnablePopupContinue();
 
     public int MovesLeft => Settings.m_limitMoveCount - Settings.m_moveCount;
 

@@ -46,7 +46,6 @@ static class ScreenShots
         ("map", Maps),
         ("level", WholeLevel),
         ("tutorial", TutorialPages),
-        ("editor", Editor),
         .. MapPopups.Select(popup => Opening(popup.Name, popup.Open, studio => studio.OnMap())),
         .. LevelPopups.Select(popup => Opening(popup.Name, popup.Open, studio => InLevel(Begin(studio)).Stock(3))),
     ];
@@ -110,18 +109,5 @@ static class ScreenShots
             studio.Film(play, $"tutorial-{level:0000}", 3, 0.95f);
             popups.m_popupTutorial!.Active = false;
         }
-    }
-
-    static void Editor(Studio studio)
-    {
-        var level = Resources.Shipped.Text("Maps/0040");
-        var server = new OfflineHttp { Answer = request => $$"""{"result_packet":{"status":0},"map_list":{{(request.Address.AbsolutePath == LevelServerPaths.LoadStage ? $"{{\"map_data\":{level}}}" : "[]")}}}""" };
-        var play = studio.OnMap(setup: studio.SetupFor(new MemoryFiles(), server));
-        GlimmerTideApp.LoadScene("SceneEditor");
-        play.Await<CanvasStageEditor>();
-        studio.Take(play, "editor-picker").Click("3").Await<CanvasEditor>();
-        foreach (var page in (string[])["Blocks", "Obstacles", "Tiles", "Tools", "Goals", "Level"])
-            studio.Take(play.Click($"Editor_{page}").Wait(0.2f), $"editor-{page.ToLowerInvariant()}");
-        studio.Take(play.Click("Editor_Test").Wait(0.5f), "editor-test");
     }
 }

@@ -9,7 +9,7 @@ public sealed class Studio(string? folder, Vector2 size, string language)
     public List<string> Faults { get; } = [];
 
     /// <summary>Every script: each leads a game through what it is to show.</summary>
-    public static IReadOnlyList<(string Name, Action<Studio> Script)> Scripts { get; } = [.. ScreenShots.All, .. BoardShots.All];
+    public static IReadOnlyList<(string Name, Action<Studio> Script)> Scripts { get; } = [.. ScreenShots.All, .. BoardShots.All, .. EditorShots.All];
 
     public Setup Setup => SetupFor(new MemoryFiles());
 

@@ -68,14 +68,23 @@ public sealed partial class Tile : Component
     public void StartArrow()
     {
         Point(TileType.None);
-        (m_direction.Order, m_direction.Color) = (BoardOrder.Arrow, Color.Clear);
+        (m_direction.Order, m_direction.Color, m_direction.Node.Scale) = (BoardOrder.Arrow, Color.Clear, Vector2.One);
         if (!World.Decorates)
             return;
         m_direction.FadeTo(BlinkAlpha, BlinkSeconds).Delayed(m_arrowDelay);
         m_direction.FadeTo(0, BlinkSeconds).Delayed(m_arrowDelay + BlinkSeconds);
     }
 
-    public void ShowDirection() => Point(m_tileType);
+    /// <summary>The editor's marker. An arrow is small, so as not to hide the cell, and stands out only where it is unusual.</summary>
+    public void ShowDirection()
+    {
+        Point(m_tileType);
+        var isArrow = m_tileType is not (TileType.Start or TileType.End);
+        m_direction.Node.Scale = new Vector2(isArrow ? 0.45f : 1);
+        m_direction.Color = !isArrow ? Color.White
+            : m_gravityType != GravityType.Down ? Color.Hex(0xFFE066)
+            : Color.White.WithAlpha(m_isActive ? 0.5f : 0.18f);
+    }
 
     public void HideDirection() => m_direction.Node.Active = false;
 

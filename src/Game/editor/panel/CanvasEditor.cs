@@ -59,6 +59,17 @@ public sealed partial class CanvasEditor : GameUi
 
     public void BackToLevel() => ObjectManager.Instance?.BackToStageEditor();
 
+    /// <summary>The back key leaves the innermost of a popup, a test play and the editor.</summary>
+    public void StepBack()
+    {
+        if (Node.Find<PopupSavedMaps>() is { } popup)
+            popup.Close();
+        else if (PuzzleManager.Instance is { IsTestPlaying: true } board)
+            board.EndTestGame();
+        else
+            BackToLevel();
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -13,6 +13,7 @@ public sealed class Shelf : Component
 /// <summary>A toggle of a palette. Switching it on first switches off the shelves that it excludes.</summary>
 public abstract class PaletteButton : Component
 {
+    public readonly BrushName m_name = new();
     public Toggle m_toggle = null!;
     public Image m_image = null!;
 
@@ -39,6 +40,7 @@ public sealed class BlockButton : PaletteButton
     public void Init(int blockIndex, BlockType blockType, IReadOnlyList<Shelf> excluded)
     {
         (m_blockIndex, m_blockType) = (blockIndex, blockType);
+        m_name.Text = Terms.Get(blockType == BlockType.Escape ? $"Editor_Kind{blockIndex}" : $"Editor_Block{blockType}");
         Join(excluded);
     }
 
@@ -49,6 +51,8 @@ public sealed class BlockButton : PaletteButton
 /// <summary>Chooses an entry of the catalogue.</summary>
 public sealed class ObstacleButton : PaletteButton
 {
+    const float MarkerSize = 64, MarkerDistance = 33;
+
     public int m_obstacleId, m_obstacleHp;
 
     /// <summary>Tells entries apart that look alike.</summary>
@@ -59,8 +63,10 @@ public sealed class ObstacleButton : PaletteButton
     public void Init(Obstacle entry, IReadOnlyList<Shelf> excluded)
     {
         (record, m_obstacleId, m_obstacleHp) = (entry, entry.m_obstacleId, entry.m_obstacleHp);
-        m_image.Sprite = (entry as BlockObstacle)?.m_overSprites.LastOrDefault() ?? entry.m_sprites.LastOrDefault() ?? entry.m_missionSprite;
-        m_textHp.Text = m_obstacleHp > 1 ? m_obstacleHp.ToText() : "";
+        var picture = (entry as BlockObstacle)?.m_overSprites.LastOrDefault() ?? entry.m_sprites.LastOrDefault();
+        m_image.Sprite = CloseUp(picture ?? entry.m_missionSprite);
+        m_textHp.Text = BadgeOf(entry);
+        m_name.Text = $"{Terms.Get($"Editor_Kind{m_obstacleId}")} {m_textHp.Text}".TrimEnd();
         Join(excluded);
     }
 
@@ -71,6 +77,32 @@ public sealed class ObstacleButton : PaletteButton
         if (isOn && record is BlockObstacle { m_isTimer: true } timer)
             PopupController.Instance?.ShowPopupInputTimer(turns => timer.m_timeCount = turns);
     }
+
+    /// <summary>The hit points, except where they only stand for a footprint or a colour.</summary>
+    static string BadgeOf(Obstacle entry) => entry switch
+    {
+        TileObstacle { m_findPos: [_, ..] cells } => $"{cells.Max(cell => cell.Column) + 1}x{cells.Max(cell => cell.Row) + 1}",
+        { m_obstacleHp: <= 1 } or BlockObstacle { HasColourInHitPoints: true } => "",
+        _ => entry.m_obstacleHp.ToText(),
+    };
+
+    /// <summary>Markers are drawn at the edge of a mostly empty picture, in which they would be too small to tell.</summary>
+    Sprite? CloseUp(Sprite? picture)
+    {
+        if (picture is null || record is not MidTileObstacle marker || EdgeOf(marker) is not { } edge)
+            return picture;
+        var part = new Vector2(MarkerSize) / picture.Size;
+        var middle = new Vector2(0.5f) + edge * MarkerDistance / picture.Size;
+        return picture with { Texels = Box.Around(picture.TexelAt(middle), picture.Texels.Size * part), Size = new Vector2(MarkerSize) };
+    }
+
+    static Vector2? EdgeOf(MidTileObstacle marker) => marker switch
+    {
+        { m_isExpandTile: true } => new Vector2(marker.m_ExpandPos.Column, marker.m_ExpandPos.Row),
+        { m_isPortalStart: true } or { m_isGoal: true } => -Vector2.UnitY,
+        { m_isPortalEnd: true } or { m_isBubbleEnd: true } => Vector2.UnitY,
+        _ => null,
+    };
 }
 
 /// <summary>Asks with how many turns a timer starts.</summary>

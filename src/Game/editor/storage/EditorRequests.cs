@@ -7,6 +7,9 @@ namespace GlimmerTide;
 /// <param name="Body">The whole reply; null when there was none, or it was no JSON object.</param>
 public sealed record ServerReply(JsonObject? Body)
 {
+    /// <summary>Whether the server said anything, be it a refusal.</summary>
+    public bool IsAnswer => Body?["result_packet"] is JsonObject;
+
     public bool IsSuccess => (Body?["result_packet"] as JsonObject)?["status"] is JsonValue status
         && status.TryGetValue(out double number) && (int)number == 0;
 

@@ -76,7 +76,7 @@ public sealed class LoadList : Component
     }
 }
 
-/// <summary>What the two popups of the named maps share: a text field and a listing.</summary>
+/// <summary>What the two popups of the named maps share: a text field and a listing. They leave the back key to the panel.</summary>
 public abstract class PopupSavedMaps : PopupCommon
 {
     public InputField m_inputField = null!;
@@ -84,12 +84,16 @@ public abstract class PopupSavedMaps : PopupCommon
     public void LoadMapList(JsonObject? json) => ScrollViewAdapter.Instance?.UpdateItems((json?["map_list"] as JsonArray ?? [])
         .OfType<JsonObject>().Select(map => new LoadData(map.TextOf("id"), map.TextOf("map_name"), map["map_data"] as JsonObject)));
 
-    protected void List(string search) => EditorRequests.FindMaps(search, reply =>
+    protected void List(string search, bool emptiesWhenRefused) => EditorRequests.FindMaps(search, reply =>
     {
         if (reply.IsSuccess)
+        {
             LoadMapList(reply.Body);
-        else
-            EditorNotice.Show("Editor_ListFailed");
+            return;
+        }
+        if (emptiesWhenRefused && reply.IsAnswer)
+            LoadMapList(null);
+        EditorNotice.Show("Editor_ListFailed");
     });
 }
 
@@ -111,13 +115,9 @@ public sealed class PopupSave : PopupSavedMaps
             reply => EditorNotice.Show(reply.IsSuccess ? "Editor_MapSaved" : "Editor_SaveFailed", mapName));
     }
 
-    public void LoadingData() => List("");
+    public void LoadingData() => List("", emptiesWhenRefused: false);
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        m_inputField.Text = Static.s_loadMapNameTemp;
-    }
+    protected override void OnStart() => m_inputField.Text = Static.s_loadMapNameTemp;
 }
 
 /// <summary>Lists the named maps, to load or delete one.</summary>
@@ -125,11 +125,7 @@ public sealed class PopupLoad : PopupSavedMaps
 {
     public void LoadMaps() => LoadingData(m_inputField.Text);
 
-    public void LoadingData(string searchName) => List(searchName);
+    public void LoadingData(string searchName) => List(searchName, emptiesWhenRefused: true);
 
-    protected override void OnStart()
-    {
-        base.OnStart();
-        LoadingData("");
-    }
+    protected override void OnStart() => LoadingData("");
 }

@@ -10,7 +10,7 @@ static class EditorKit
     public static readonly Template ObstacleButton = new("Obstacle", () =>
     {
         var button = Choice(new ObstacleButton());
-        return button.Holding(button.m_textHp = Words.Outlined("", 20, 30).Pinned(Edge.BottomRight, -14, 14));
+        return button.Holding(button.m_textHp = Words.Outlined("", 20, 44).Aligned(Edge.Right).Pinned(Edge.BottomRight, -28, 14));
     });
 
     public static readonly Template GoalToggle = new("Goal", () =>
@@ -22,9 +22,9 @@ static class EditorKit
     public static readonly Template CountRow = new("Count", () =>
     {
         var row = new InputList();
-        return row.Sized(226, 84).Holding(
-            row.m_icon = Picture.Slot(52).Pinned(Edge.Left, 34, -10),
-            row.m_title = Caption("", 18, 200).At(0, 31),
+        return row.Sized(226, 76).Holding(
+            row.m_icon = Picture.Slot(56).Pinned(Edge.Left, 36, -6),
+            row.m_title = Caption("", 16, 136).At(31, 27),
             row.m_inputField = Field(140, limit: 6).Pinned(Edge.Right, -84, -10));
     });
 
@@ -55,6 +55,6 @@ static class EditorKit
     {
         button.m_toggle = Tile(null);
         button.m_image = button.m_toggle.Image!;
-        return button.m_toggle.Node.Attach(button);
+        return button.m_toggle.With(button.m_name).Node.Attach(button);
     }
 }

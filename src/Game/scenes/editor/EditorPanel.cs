@@ -19,7 +19,7 @@ static class EditorPanel
         var (editBar, testBar) = (EditBar(editor, board), TestBar(editor, board).Hidden());
         var drawer = Drawer(editor, out var goalsTab);
         var shield = new Control().Stretched().Hidden();
-        editor.m_button = new Button(() => (board.IsTestPlaying ? board.EndTestGame : (Action)editor.BackToLevel)());
+        editor.m_button = new Button(editor.StepBack);
         editor.m_testPlayChanged = isTesting =>
         {
             (editBar.Active, testBar.Active, shield.Node.Active) = (!isTesting, isTesting, isTesting);
@@ -67,34 +67,41 @@ static class EditorPanel
             ("Editor_Tools", Tools(editor)),
             ("Editor_Goals", Page(
                 editor.m_missionBoard = editor.m_toggleParent = EditorKit.Table(10, new Vector2(70)),
-                editor.m_obstacleQuantityParent = EditorKit.Table(3, new Vector2(232, 88)))),
+                editor.m_obstacleQuantityParent = EditorKit.Table(3, new Vector2(232, 76)))),
             ("Editor_Level", Settings(editor)),
         ];
         var group = new ToggleGroup { AllowsNone = false };
         var tabs = Array.ConvertAll(pages, page => Tab(page.Term, page.Page, group));
         (tabs[0].IsOn, goalsTab) = (true, tabs[4]);
-        var brush = new BrushView([editor.m_normalBlockParents, editor.m_blockObsParents, editor.m_tileObsParents,
-            editor.m_midTileObsParents, editor.m_tileSettingParent]);
         return Picture.Plate("panel_dark", 760, DrawerHeight + 16).Pivoted(Edge.Bottom).Pinned(Edge.Bottom, 0, -30).With(new Control())
-            .Holding(pages.Select(page => page.Page))
-            .Holding(
-                new Node("Tabs").Pinned(Edge.Top, -46, -6).With(new Row(2)).Holding(tabs),
-                Picture.Plate("card", 88, 70).Pinned(Edge.TopRight, -58, -12).Holding(brush.With(new Row(-24)).At(0, 2)))
+            .Holding(pages.Select(page => page.Page.Named(page.Term)))
+            .Holding(new Node("Tabs").Pinned(Edge.Top, 0, -6).With(new Row(2)).Holding(tabs), Status(editor).Pinned(Edge.Top, 0, -60))
             .Node;
+    }
+
+    static StatusLine Status(CanvasEditor editor)
+    {
+        var line = new StatusLine([editor.m_normalBlockParents, editor.m_blockObsParents, editor.m_tileObsParents,
+            editor.m_midTileObsParents, editor.m_tileSettingParent]);
+        return line.Sized(EditorKit.PanelWidth, 52).Holding(
+            new Image("card").Stretched(),
+            line.m_pictures = new Node("Pictures").Pinned(Edge.Left, 52, 2).With(new Row(-6)),
+            line.m_textBrush = Words.Ink("", 24, 420).Aligned(Edge.Left).Pinned(Edge.Left, 310, 2),
+            line.m_textBoard = Words.Ink("", 24, 150).Aligned(Edge.Right).Pinned(Edge.Right, -95, 2));
     }
 
     static Toggle Tab(string term, Node page, ToggleGroup group)
     {
-        var tab = new Toggle { Group = group }.Named(term).Sized(104, 50).Clicking()
-            .Marked(Picture.Plate("tab_orange", 104, 50), Picture.Plate("tab_blue", 104, 50))
-            .Holding(Words.Outlined(Terms.Get(term), 22, 90).At(0, 2));
+        var tab = new Toggle { Group = group }.Named(term).Sized(120, 50).Clicking()
+            .Marked(Picture.Plate("tab_orange", 120, 50), Picture.Plate("tab_blue", 120, 50))
+            .Holding(Words.Outlined(Terms.Get(term), 22, 102).At(0, 2));
         tab.Changed += isOn => page.Active = isOn;
         return tab;
     }
 
     static Node Page(params ReadOnlySpan<Piece> rows)
     {
-        var scroll = new ScrollView().Stretched(new Insets(26, 38, 26, 48)).Hidden();
+        var scroll = new ScrollView().Stretched(new Insets(26, 34, 26, 90)).Hidden();
         scroll.Content.With(new Column(6) { FitsContent = true, Padding = new Insets(4) }).Holding(rows);
         return scroll.Node;
     }
@@ -112,12 +119,13 @@ static class EditorPanel
                 Tool("icon_eraser", "Editor_Plain", editor.NoneTile),
                 Tool("icon_close", "Editor_Hole", editor.NothingTile),
                 Tool("tile_arrow", "Editor_Gravity", editor.SetGravity)),
-            EditorKit.Hint("Editor_ToolsHint", 104),
+            EditorKit.Hint("Editor_ToolsHint", 76),
             Widgets.Line(64, 12, noEffects, EditorKit.Caption(Terms.Get("Editor_NoEffects"), 26, 600)));
 
         Toggle Tool(string sprite, string term, Action<bool> changed)
         {
-            var tool = EditorKit.Tile(sprite, 86).Named(term).Holding(Words.Outlined(Terms.Get(term), 22, 130).At(0, -60));
+            var tool = EditorKit.Tile(sprite, 86).Named(term).With(new BrushName { Text = Terms.Get(term) })
+                .Holding(Words.Outlined(Terms.Get(term), 22, 130).At(0, -60));
             tool.Group = shelf.Group;
             tool.Changed += changed;
             return tool;
@@ -133,7 +141,7 @@ static class EditorPanel
             Setting("Editor_Star2", out editor.m_inputScore2),
             Setting("Editor_Star3", out editor.m_inputScore3)),
         EditorKit.Caption(Terms.Get("Editor_Weights")),
-        editor.m_blockRatioParents = EditorKit.Table(3, new Vector2(232, 88)));
+        editor.m_blockRatioParents = EditorKit.Table(3, new Vector2(232, 76)));
 
     static Node Setting(string term, out InputField field) => Widgets.Room(110, 84,
         EditorKit.Caption(Terms.Get(term), 20, 104).At(0, 31),

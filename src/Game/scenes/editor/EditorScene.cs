@@ -4,7 +4,7 @@ namespace GlimmerTide;
 public static class EditorScene
 {
     /// <summary>The board sits above the middle of the screen, to leave room for the panel's pages.</summary>
-    static readonly Vector2 BoardShift = new(0, 0.22f);
+    static readonly Vector2 BoardShift = new(0, 0.245f);
 
     public static readonly Template Template = new("SceneEditor", () =>
     {
@@ -13,7 +13,8 @@ public static class EditorScene
         board.m_canvasEditor = EditorPanel.Build(board);
         scene.m_canvasEditor = board.m_canvasEditor.Node;
         return new Node().Holding(
-            Widgets.Sheet("Backdrop", Layers.Backdrop).Holding(Picture.Cover("game_background_2")),
+            // Dimmed, as a board has no outline while it is edited, and its holes must still stand out.
+            Widgets.Sheet("Backdrop", Layers.Backdrop).Holding(Picture.Cover("game_background_2").Tinted(Color.Hex(0x50505A))),
             board,
             board.m_canvasEditor,
             scene.m_canvasEditorScroll = Picker(scene),
@@ -35,14 +36,17 @@ public static class EditorScene
             MapScreen.Pool(list.With(stages)).Stretched(new Insets(0, 130, 0, 140)),
             Widgets.Ribbon(Terms.Get("UI_Editor"), "ribbon_blue", Paint.Blue.Outline).Scaled(0.74f).Pinned(Edge.Top, 0, -86),
             picker.m_button = Buttons.Round(Paint.Orange, "map", picker.OnBackToMap, 76).Clicking().Pinned(Edge.TopLeft, 52, -58),
-            Buttons.Round(Paint.Blue, "replay", stages.UpdateItems, 76).Clicking().Pinned(Edge.TopRight, -52, -58),
+            Buttons.Round(Paint.Blue, "replay", stages.UpdateItems, 76).Named("replay").Clicking()
+                .Pinned(Edge.TopRight, -52, -58),
             Buttons.Wide(Paint.Blue, Terms.Get("Editor_Download"), () => scene.LoadData(1), 480, 88, "icon_download")
                 .Clicking().Pinned(Edge.Bottom, 0, 66)).Node;
     }
 
+    /// <summary>Over the top of the panel, where it hides neither the board nor a command.</summary>
     static EditorNotice Notice()
     {
         var notice = new EditorNotice { m_text = Words.Paragraph("", 76, 26, 640).Literal().At(0, 3) };
-        return notice.Faded(0).Pinned(Edge.Top, 0, -160).Holding(Picture.Plate("card_highlight", 690, 104), notice.m_text);
+        return notice.Faded(0).Pinned(Edge.Bottom, 0, 312)
+            .Holding(Picture.Plate("card_highlight", 704, 104), notice.m_text);
     }
 }

@@ -32,7 +32,7 @@ public sealed record Profile(List<ScoreEntry> Scores, Dictionary<string, DateTim
 /// </summary>
 public sealed class LocalGameCenter(IDataFiles files) : IGameCenter
 {
-    const string FileName = "profile.json";
+    public const string FileName = "profile.json";
     const int KeptScores = 20;
 
     public bool IsSignedIn { get; private set; }
