@@ -80,7 +80,7 @@ public sealed partial class Tile : Component
     {
         Point(m_tileType);
         var isArrow = m_tileType is not (TileType.Start or TileType.End);
-        m_direction.Node.Scale = new Vector2(isArrow ? 0.45f : 1);
+        (m_direction.Order, m_direction.Node.Scale) = (BoardOrder.EditorMarker, new Vector2(isArrow ? 0.45f : 1));
         m_direction.Color = !isArrow ? Color.White
             : m_gravityType != GravityType.Down ? Color.Hex(0xFFE066)
             : Color.White.WithAlpha(m_isActive ? 0.5f : 0.18f);

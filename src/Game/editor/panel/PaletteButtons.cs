@@ -51,8 +51,6 @@ public sealed class BlockButton : PaletteButton
 /// <summary>Chooses an entry of the catalogue.</summary>
 public sealed class ObstacleButton : PaletteButton
 {
-    const float MarkerSize = 64, MarkerDistance = 33;
-
     public int m_obstacleId, m_obstacleHp;
 
     /// <summary>Tells entries apart that look alike.</summary>
@@ -86,23 +84,21 @@ public sealed class ObstacleButton : PaletteButton
         _ => entry.m_obstacleHp.ToText(),
     };
 
-    /// <summary>Markers are drawn at the edge of a mostly empty picture, in which they would be too small to tell.</summary>
+    /// <summary>A marker fills only a corner of its picture, too little to tell it by on a button.</summary>
     Sprite? CloseUp(Sprite? picture)
     {
-        if (picture is null || record is not MidTileObstacle marker || EdgeOf(marker) is not { } edge)
+        if (picture is null || record is not MidTileObstacle marker)
             return picture;
-        var part = new Vector2(MarkerSize) / picture.Size;
-        var middle = new Vector2(0.5f) + edge * MarkerDistance / picture.Size;
-        return picture with { Texels = Box.Around(picture.TexelAt(middle), picture.Texels.Size * part), Size = new Vector2(MarkerSize) };
+        var (offset, side) = marker switch
+        {
+            { m_isExpandTile: true, m_ExpandPos: var way } => (42 * new Vector2(way.Column, way.Row), 52),
+            { m_isPortalStart: true } or { m_isGoal: true } => (new Vector2(0, -33), 64),
+            { m_isPortalEnd: true } or { m_isBubbleEnd: true } => (new Vector2(0, 33), 64),
+            _ => (new Vector2(0, 13), 44),
+        };
+        var (middle, size) = (picture.TexelAt(new Vector2(0.5f) + offset / picture.Size), new Vector2(side));
+        return picture with { Texels = Box.Around(middle, picture.Texels.Size * size / picture.Size), Size = size };
     }
-
-    static Vector2? EdgeOf(MidTileObstacle marker) => marker switch
-    {
-        { m_isExpandTile: true } => new Vector2(marker.m_ExpandPos.Column, marker.m_ExpandPos.Row),
-        { m_isPortalStart: true } or { m_isGoal: true } => -Vector2.UnitY,
-        { m_isPortalEnd: true } or { m_isBubbleEnd: true } => Vector2.UnitY,
-        _ => null,
-    };
 }
 
 /// <summary>Asks with how many turns a timer starts.</summary>

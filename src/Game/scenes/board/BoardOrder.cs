@@ -25,6 +25,8 @@ public static class BoardOrder
     /// <summary>Nets, ice and big blocks; then lids, doors, flames, pips, books and dials.</summary>
     public const int Cover = 40, CoverDetail = 45;
 
+    public const int EditorMarker = 48;
+
     /// <summary>Portals, exits and mouse holes.</summary>
     public const int MiddleLayer = 50;
 
