@@ -29,6 +29,21 @@ static class BoardShots
         exit exit nest in0 . . empty+pop1 empty+pop3 empty
         """;
 
+    const string Buried = """
+        colours: 6
+        goals: cracker, pop, glimmer
+        a = cracker1, b = cracker2, c = cracker3, g = glimmer, w = algae
+        . . . . . . . . .
+        a a a b b b c c c
+        a a a b b b c c c
+        cracker1+pop1 a a cracker2+pop3 b b c cracker3+pop2 c
+        . . . . . . . . .
+        g g g . a a . w w
+        g glimmer+* g . cracker1+- cracker1+crate . w w
+        g g . . a a . . w
+        . . . . cracker1+pop4 a . . .
+        """;
+
     static readonly (string Name, string Left, string Tapped, float Interval)[] Effects =
     [
         ("line", ".", "-", 0.09f), ("bomb", ".", "*", 0.1f), ("star", ".", "starR", 0.3f), ("fly", "fly", "-", 0.13f),
@@ -53,6 +68,10 @@ static class BoardShots
         var play = studio.Take(Play.Board(BlockObstacles, 1, studio.Setup).Wait(3), "obstacles");
         studio.Film(play.Tap(3, 1), "obstacles-hit", 3, 0.3f);
         studio.Take(Play.Board(Floors, 1, studio.Setup).Wait(3), "obstacles-floors");
+        studio.Take(Play.Board(Buried, 1, studio.Setup).Wait(3), "obstacles-buried");
+        play = Play.Board(Field(".", "."), 1, studio.Setup);
+        studio.Take(play.Wait(0.9f), "obstacles-gravity").Wait(4.1f);
+        studio.Film(play, "obstacles-hint", 2, 0.25f);
     }
 
     static void Boosters(Studio studio)

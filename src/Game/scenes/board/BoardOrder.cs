@@ -14,8 +14,8 @@ public static class BoardOrder
 
     public const int Block = 20, Pattern = 22, Glow = 24;
 
-    /// <summary>The thin frame by which a tile's obstacle shows from under its block.</summary>
-    public const int TileRim = 26;
+    /// <summary>The frame by which a tile's obstacle shows from under its block; then belts' arrows and pops' cords.</summary>
+    public const int TileRim = 26, TileMark = 28;
 
     /// <summary>What stays on a special: its own moving picture, sparks, wings.</summary>
     public const int Special = 30;

@@ -57,12 +57,16 @@ public static class PieceTemplates
     });
 
     public static readonly Template Outline = new("Outline", () => new SpriteView());
-    public static readonly Template BaseLayer = new("Base layer", () => new SpriteView { Order = BoardOrder.Buried });
     public static readonly Template MiddleLayer = new("Middle layer", () => new SpriteView { Order = BoardOrder.MiddleLayer });
+
+    public static readonly Template BaseLayer = new("Base layer", () =>
+        new SpriteView { Order = BoardOrder.Buried }.As(out var picture)
+            .With(new Overlay(picture, "rim") { Order = BoardOrder.TileMark }));
 
     public static readonly Template TileLayer = new("Tile layer", () =>
         new SpriteView { Order = BoardOrder.TileLayer }.As(out var picture)
-            .With(new Rim(picture) { Order = BoardOrder.TileRim }));
+            .With(new Overlay(picture, "rim") { Order = BoardOrder.TileRim })
+            .With(new Overlay(picture, "way") { Order = BoardOrder.TileMark, FollowsKind = true }));
 
     /// <summary>A cover or a big block; the child is for its top.</summary>
     public static readonly Template BlockCover = new("Cover", () =>
@@ -116,18 +120,4 @@ public static class PieceTemplates
         (0.12f, width, height, Ease.OutCubic),
         (0.28f, 1 + (1 - width) / 4, 1 + (1 - height) / 4),
         (AppearSeconds, 1, 1));
-
-    /// <summary>A block hides nearly all of its cell, so what lies under it also shows as a thin frame in front of it.</summary>
-    sealed class Rim(SpriteView picture) : Graphic
-    {
-        Sprite? framed, rim;
-
-        protected override void Draw(DrawList list)
-        {
-            if (!ReferenceEquals(framed, picture.Sprite))
-                (framed, rim) = (picture.Sprite, BlockArt.Find($"{picture.Sprite?.Name}_rim"));
-            if (rim is not null)
-                list.Add(rim, rim.Bounds, Box.Unit, picture.Color, Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit));
-        }
-    }
 }

@@ -13,7 +13,7 @@ sealed class Sketch
     const float CellSize = 70, Zoom = 1.3f;
     const int Under = 1, Tops = 2, Bodies = 3, Over = 4, Front = 5;
 
-    static readonly Vector2 HandRest = PlaceOf(4.5f, 0.3f);
+    static readonly Vector2 HandRest = PlaceOf(4.45f, 0.75f);
 
     readonly Node root = Picture.Plate("panel_dark", Columns * CellSize + 64, Rows * CellSize + 88).Scaled(Zoom * 0.96f).Node;
     readonly Node stage = new("Stage");
@@ -44,14 +44,21 @@ sealed class Sketch
         return puppet;
     }
 
+    public Puppet Block(int colour, int column, int row, Vector2? from = null)
+    {
+        var body = Art($"block_{colour}").Holding(Art($"block_{colour}_top").Ordered(Tops - Bodies));
+        var block = Cast(body.Node, new Cell(column, row), Bodies, PlaceOf(from?.X ?? column, from?.Y ?? row), colour);
+        block.IsLoose = true;
+        pieces.Add(block);
+        return block;
+    }
+
     /// <summary>A picture over the blocks, placed by cells that need not be whole.</summary>
     public Puppet Cover(string sprite, float column, float row) => Prop(Art(sprite), column, row, Over);
 
-    public Puppet Bury(string sprite, float column, float row) => Prop(Art(sprite), column, row, Under);
-
     /// <summary>A kind that lies under the blocks, and shows its rim around them.</summary>
-    public Puppet Floor(string sprite, int column, int row) =>
-        Prop(Art(sprite).Holding(Art($"{sprite}_rim").Ordered(Over)), column, row, Under);
+    public Puppet Floor(string sprite, float column, float row) =>
+        Prop(Art(sprite).Holding(Art($"{sprite}_rim").Ordered(Over - Under)), column, row, Under);
 
     public Puppet Prop(Piece picture, float column, float row, int order = Front) =>
         Cast(picture.Node, new Cell((int)column, (int)row), order, PlaceOf(column, row));
@@ -133,7 +140,7 @@ sealed class Sketch
         return this;
     }
 
-    /// <summary>Lets the loose pieces settle: downwards, unless another way is given.</summary>
+    /// <summary>Lets the loose pieces settle and new blocks follow them: downwards, unless another way is given.</summary>
     public Sketch Fall(int columnStep = 0, int rowStep = -1)
     {
         var step = new Cell(columnStep, rowStep);
@@ -146,6 +153,7 @@ sealed class Sketch
             if (piece.Cell != from)
                 piece.Move(now, 0.4f, PlaceOf(piece.Cell.Column, piece.Cell.Row), Ease.OutBounce);
         }
+        Refill(step);
         return Wait(0.45f);
     }
 
@@ -189,11 +197,22 @@ sealed class Sketch
         floor.Add(cell);
         var shade = Color.Hex((cell.Column + cell.Row) % 2 == 0 ? 0x15457F : 0x23578F);
         stage.Add(Picture.Of("tile").Tinted(shade).At(PlaceOf(cell.Column, cell.Row)).Node);
-        if (colour < 0)
-            return;
-        var body = Art($"block_{colour}").Holding(Art($"block_{colour}_top").Ordered(Tops - Bodies));
-        pieces.Add(Cast(body.Node, cell, Bodies, colour: colour));
-        pieces[^1].IsLoose = true;
+        if (colour >= 0)
+            Block(colour, cell.Column, cell.Row);
+    }
+
+    /// <summary>Fills the gaps that are open towards where the blocks come from.</summary>
+    void Refill(Cell step)
+    {
+        foreach (var cell in floor.Where(IsOpen).ToList())
+        {
+            var colour = (cell.Column * 2 + cell.Row) % 5;
+            var block = Block(colour, cell.Column, cell.Row, from: cell.ToVector() - step.ToVector() * 0.5f);
+            block.Appear(now + 0.15f);
+            block.Move(now + 0.15f, 0.35f, PlaceOf(cell.Column, cell.Row), Ease.OutBounce);
+        }
+
+        bool IsOpen(Cell cell) => !floor.Contains(cell) || pieces.TrueForAll(piece => piece.Cell != cell) && IsOpen(cell - step);
     }
 
     Puppet Cast(Node picture, Cell cell, int order, Vector2? place = null, int colour = -1)
@@ -216,7 +235,15 @@ sealed class Sketch
 
     void Scatter(Cell cell, string sprite)
     {
-        var shards = new Emitter(sprite) { Burst = 5, Speed = (90, 200), Gravity = new Vector2(0, -500), Size = (14, 24), Spin = (-300, 300) };
+        var shards = new Emitter(sprite)
+        {
+            Burst = 5,
+            Life = (0.3f, 0.45f),
+            Speed = (90, 200),
+            Gravity = new Vector2(0, -500),
+            Size = (16, 28),
+            Spin = (-300, 300),
+        };
         stage.Add(shards.At(PlaceOf(cell.Column, cell.Row)).Ordered(Front).Hidden().Node);
         var time = now;
         cues.Add(clip => clip.Show(shards, time, time + 1));

@@ -47,8 +47,8 @@ public static partial class Tutorials
     static Sketch Gravity()
     {
         var sketch = new Sketch("GYRGY RBGBB YGRBB GRYGY");
-        foreach (var row in (int[])[1, 2])
-            sketch.Bury("tile_arrow", 0, row);
+        foreach (var column in (float[])[0.5f, 1.5f, 2.5f])
+            sketch.Cover("tile_arrow", column, 1.5f);
         return sketch.Match(3, 1).Fall(columnStep: 1, rowStep: 0);
     }
 
@@ -57,8 +57,10 @@ public static partial class Tutorials
         var sketch = new Sketch("GY_BB RG_YG BV_GR YR_RY");
         sketch.Cover("portal_in", 1, 0);
         sketch.Cover("portal_out", 3, 3);
-        var (leaving, arriving) = (sketch.At(1, 0), sketch.Prop(Picture.Of("block_0"), 3, 3, order: 3));
-        return sketch.Match(3, 3).Wait(0.4f).Remove(leaving).Wait(0.2f).Show(arriving).Fall();
+        var leaving = sketch.At(1, 0);
+        sketch.Match(3, 3).Wait(0.6f).Slide(leaving, 1, -0.5f, 0.25f).Wait(0.15f);
+        var arriving = sketch.Block(0, 3, 3, from: new Vector2(3, 3.5f));
+        return sketch.Remove(leaving).Wait(0.2f).Show(arriving).Slide(arriving, 3, 3).Wait(0.2f).Fall();
     }
 
     static Sketch Belt()
@@ -66,15 +68,16 @@ public static partial class Tutorials
         var sketch = new Sketch("GYRBB RBGYG YGRBV BRYGY");
         var riders = Enumerable.Range(0, 5).Select(column => sketch.At(column, 1)).ToList();
         riders.ForEach(rider => sketch.Floor("belt_right", rider.Cell.Column, 1));
-        sketch.Match(3, 3).Wait(0.6f).Remove(riders[4]);
+        riders.ForEach(rider => sketch.Prop(Picture.Of("belt_right_way"), rider.Cell.Column, 1));
+        sketch.Match(3, 3).Fall().Wait(0.2f).Remove(riders[4]);
         riders[..4].ForEach(rider => sketch.Slide(rider, rider.Cell.Column + 1, 1));
-        return sketch.Wait(0.2f).Show(sketch.Put("block_4", 0, 1)).Wait(0.5f);
+        return sketch.Wait(0.2f).Show(sketch.Block(4, 0, 1)).Wait(0.5f);
     }
 
     static Sketch ExpandingTile()
     {
         var sketch = new Sketch("GYR__ RBG__ YRR__ GBY__");
         var (tab, tile) = (sketch.Cover("expand_right", 2, 1), sketch.Prop(Picture.Of("tile").Tinted(Color.Hex(0x23578F)), 3, 1, order: 0));
-        return sketch.Match(1, 1).Wait(0.3f).Remove(tab).Show(tile).Fall().Show(sketch.Put("block_3", 3, 1)).Wait(0.4f);
+        return sketch.Match(1, 1).Wait(0.3f).Remove(tab).Show(tile).Fall().Show(sketch.Block(3, 3, 1)).Wait(0.4f);
     }
 }

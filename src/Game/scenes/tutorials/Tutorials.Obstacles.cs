@@ -87,8 +87,8 @@ public static partial class Tutorials
 
     static Sketch IcePop()
     {
-        var sketch = new Sketch("GY_GY YRRVG VRRGB GYVBY");
-        var pop = sketch.Bury("ice_pop_2x2", 1.5f, 1.5f);
+        var sketch = new Sketch("GYBGY YRRVG VRRGB GYVBY");
+        var pop = sketch.Floor("ice_pop_2x2", 1.5f, 1.5f);
         return sketch.Match(2, 1).Wait(0.6f).Slide(pop, 0.5f, 3, 0.6f).Wait(0.5f).Remove(pop).Fall();
     }
 
@@ -163,7 +163,7 @@ public static partial class Tutorials
         var potion = sketch.Prop(Picture.Of("potion_fill").Tinted(Color.Hex(0xE82F38)), 2.5f, 1.3f);
         sketch.Match(1, 1).Shake(flask).Show(potion).Wait(1).Flash("fx_splash", 2.5f, 1.5f, 4, 4).Remove(flask, potion);
         foreach (var (column, row) in ((int, int)[])[(2, 0), (3, 0), (4, 1), (4, 2), (2, 3), (3, 3)])
-            sketch.Remove(sketch.At(column, row)).Show(sketch.Put("block_0", column, row));
+            sketch.Remove(sketch.At(column, row)).Show(sketch.Block(0, column, row));
         return sketch.Wait(0.5f);
     }
 
