@@ -9,6 +9,7 @@ public static class Program
     [
         new("soak", "[--seed S] [--games N] [--level-file F]", "plays random boards, checking the invariants at every rest", Soak.Read),
         new("monkey", "[--seed S] [--minutes M]", "taps, drags, pauses and restarts at random all over the game", Monkey.Read),
+        new("fuzz", "[--seed S] [--cases N]", "feeds the game damaged levels, saves, settings and configuration", Fuzz.Read),
         new("rate", "[--levels A-B] [--seed S] [--runs N] [--bot greedy|random]", "prints how often a bot wins", LevelVerbs.Rate),
         new("replay", "[--levels A-B]", "plays each level's recorded win", LevelVerbs.Replay),
         new("record", "[--levels A-B]", "records the wins again, after a change of rules", LevelVerbs.Record),

@@ -9,6 +9,9 @@ public sealed partial class PuzzleManager
     /// <summary>A special that outlives its own firing would keep the waves coming for ever.</summary>
     const int MostWavesWithoutAMove = 10;
 
+    /// <summary>The bonus can't be left, and a level from the editor may have millions of moves.</summary>
+    const int MostMovesCashedIn = 200;
+
     int wavesWithoutAMove, movesLeftAtLastWave;
 
     /// <summary>One wave. The turn that follows it calls for the next, until nothing is left to fire.</summary>
@@ -21,7 +24,8 @@ public sealed partial class PuzzleManager
         var free = m_blocks.Items.Where(block => !block.m_obstacle.m_isInit).ToList();
         var specials = free.FindAll(block => IsTappableSpecial(block) || block.m_blockType == BlockType.Fly);
         var plain = free.FindAll(block => block.m_blockType == BlockType.None);
-        List<Block> converted = MovesLeft > 0 ? [.. Static.ShuffleList(plain).Take(MovesLeft)] : [];
+        var moves = Math.Min(MovesLeft, MostMovesCashedIn - (Level.m_moveCount - m_resultMoveCount));
+        List<Block> converted = moves > 0 ? [.. Static.ShuffleList(plain).Take(moves)] : [];
         List<Block> firing = [.. specials, .. converted];
         if (firing.Count == 0 || wavesWithoutAMove > MostWavesWithoutAMove)
         {

@@ -56,7 +56,7 @@ public sealed partial class Play
         Until(() => popups.m_popupMissionGoal!.Active).Step();
         popups.m_popupMissionGoal!.Active = false;
         board.SetGravityArrow(true);
-        return Until(() => IsAtRest || IsLost);
+        return Until(() => IsAtRest || IsLost || IsWon);
     }
 
     public Block? BlockAt(int column, int row) => Puzzle.m_blocks[new Cell(column, row)];

@@ -28,7 +28,8 @@ public sealed class PlayException(string message) : Exception(message);
 public sealed partial class Play
 {
     /// <summary>Starts the game as far as its loading screen.</summary>
-    public Play(Setup setup)
+    /// <param name="makeServices">For services that need the new world while they are made.</param>
+    public Play(Setup setup, Func<GameServices>? makeServices = null)
     {
         Setup = setup;
         World = new World(new WorldOptions(setup.Resources, setup.Clock)
@@ -40,7 +41,7 @@ public sealed partial class Play
             Storage = setup.Storage,
             Log = setup.Log,
         });
-        GlimmerTideApp.Start(World, setup.Services ?? GameServices.Offline());
+        GlimmerTideApp.Start(World, makeServices?.Invoke() ?? setup.Services ?? GameServices.Offline());
         setup.Prepare?.Invoke();
     }
 

@@ -12,12 +12,14 @@ sealed class Household
     static readonly string?[] BadReplies =
         [null, "", "<html>", "[]", "{}", """{"result_packet":{"status":1}}""", """{"result_packet":{"status":0},"map_list":7}"""];
 
+    static readonly string[] LevelPaths = [.. Directory.GetFiles(Path.Combine(Resources.Shipped.Folder, "Maps")).Order()];
+
     readonly Chance whim;
     readonly MemoryFiles files = new();
     readonly OfflineHost host;
     readonly Setup setup;
 
-    public Household(long seed, Chance whim)
+    public Household(long seed, Chance whim, bool isDamaged)
     {
         var (language, country) = whim.Pick(Places);
         (this.whim, host) = (whim, new OfflineHost { Language = language, Country = country });
@@ -27,19 +29,21 @@ sealed class Household
             [nameof(ConfigManager.TESTER_DEVICE)] = whim.OneIn(3) ? Device.Plain(host.DeviceId) : "",
             [nameof(ConfigManager.ADVANCED_RESERVATION)] = whim.OneIn(4),
         }.ToJsonString());
+        if (IsDamaged = isDamaged)
+            setup = setup with { Storage = DamagedFolder.Fill(files, whim) };
     }
+
+    /// <summary>Whether the files were tampered with before the first start.</summary>
+    public bool IsDamaged { get; }
 
     public bool IsServerDown { get; set; }
 
-    public Play FirstStart() => Start(whim.OneIn(4) ? null : SaveAdvancedPlayer);
+    public Play FirstStart() => Start(IsDamaged || whim.OneIn(4) ? null : SaveAdvancedPlayer);
 
-    public Play Start(Action? prepare = null) => new(setup with
-    {
-        Services = GameServices.Offline(files, host, new OfflineHttp { Answer = Answer }),
-        Prepare = prepare,
-    });
+    public Play Start(Action? prepare = null) =>
+        new(setup with { Prepare = prepare }, () => GameServices.Offline(files, host, new OfflineHttp { Answer = Answer }));
 
-    public static string ShippedLevel(Chance whim) => Resources.Shipped.Text($"Maps/{whim.Range(1, 1601):0000}")!;
+    public static string ShippedLevel(Chance whim) => File.ReadAllText(whim.Pick(LevelPaths));
 
     void SaveAdvancedPlayer()
     {

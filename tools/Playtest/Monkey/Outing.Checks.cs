@@ -15,7 +15,8 @@ public sealed partial class Outing
     bool IsInLevel => ObjectManager.Instance?.m_canvasGame is { Active: true };
     bool IsCovered => play.IsFading || World.Foreground.IsAlive() || World.Find<PopupCommon>() is not null;
     bool IsBoardInFront => IsInLevel && !IsCovered;
-    bool IsBoardReady => play.IsAtRest && play.HasSettled && !play.Puzzle.m_spriteItem.Active;
+    bool IsBoardReady => play.IsAtRest && play.HasSettled && !IsGiftInFlight;
+    bool IsGiftInFlight => play.Puzzle is { m_spriteItem.Active: true } or { m_imageGet3Move.Active: true };
     bool IsHome => ObjectManager.Instance?.m_canvasMap is { Active: true } && !IsCovered;
 
     void CheckBalances()

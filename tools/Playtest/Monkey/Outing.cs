@@ -15,10 +15,10 @@ public sealed partial class Outing
     Play play;
     double earlierSeconds;
 
-    Outing(long seed)
+    Outing(long seed, bool isDamaged)
     {
         whim = new Chance(~seed);
-        household = new Household(seed, whim);
+        household = new Household(seed, whim, isDamaged);
         play = household.FirstStart();
     }
 
@@ -33,14 +33,13 @@ public sealed partial class Outing
             .Select(part => part.GetType() == typeof(PopupCommon) ? part.Node.Name : part.GetType().Name),
     ];
 
-    public static OutingResult Run(long seed, int seconds)
+    public static OutingResult Run(long seed, int seconds, bool isDamaged = false)
     {
-        var outing = new Outing(seed);
+        var outing = new Outing(seed, isDamaged);
         string? fault = null;
         try
         {
-            while (outing.Seconds < seconds)
-                outing.Act();
+            outing.PlayFor(seconds);
         }
         catch (Exception thrown)
         {
@@ -49,6 +48,21 @@ public sealed partial class Outing
                 + $"  after: {string.Join("; ", outing.actions.TakeLast(RememberedActions))}";
         }
         return new OutingResult(seed, outing.actions.Count, outing.Seconds, outing.screens, fault);
+    }
+
+    /// <summary>What an outing leaves in the preferences.</summary>
+    public static IReadOnlyDictionary<string, object> SavedAfter(long seed, int seconds)
+    {
+        var outing = new Outing(seed, isDamaged: false);
+        outing.PlayFor(seconds);
+        outing.World.Quit();
+        return outing.play.Setup.Storage.Load();
+    }
+
+    void PlayFor(int seconds)
+    {
+        while (Seconds < seconds)
+            Act();
     }
 
     void Act()
@@ -82,7 +96,8 @@ public sealed partial class Outing
         if (World.WantsToQuit)
             Restart();
         screens.UnionWith(OpenScreens.Where(name => name.Length > 0));
-        CheckBalances();
+        if (!household.IsDamaged)
+            CheckBalances();
     }
 
     void Note(string action) => actions.Add(action);

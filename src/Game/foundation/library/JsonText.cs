@@ -12,9 +12,13 @@ static class JsonText
     {
         try
         {
-            return string.IsNullOrEmpty(text) ? default : JsonElement.Parse(text, HandWritten);
+            var element = string.IsNullOrEmpty(text) ? default : JsonElement.Parse(text, HandWritten);
+            // A name with half of an escaped surrogate pair passes the parser, and would fail every later look-up.
+            if (element.ValueKind == JsonValueKind.Object)
+                _ = element.EnumerateObject().Select(member => member.Name).ToList();
+            return element;
         }
-        catch (JsonException)
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException)
         {
             return default;
         }

@@ -74,7 +74,7 @@ public sealed partial class Static
         for (int level = 1, count = ObjectManager.Instance?.m_releaseMapCount ?? 0; level <= count; level++)
         {
             scores.Add(store.GetInt(ScoreKey(level)));
-            stars.Add(store.GetInt(StarsKey(level)));
+            stars.Add(Math.Clamp(store.GetInt(StarsKey(level)), 0, LevelFile.Stars));
         }
     }
 

@@ -1,0 +1,65 @@
+namespace GlimmerTide.Playtest;
+
+/// <summary>Feeds the game damaged input. Each case is a level text, and every tenth is also a data folder.</summary>
+public static class Fuzz
+{
+    const int MostReports = 20, CasesPerFolder = 10, Taps = 4, SecondsInFolder = 60;
+
+    /// <summary>A case takes milliseconds; one that takes this long is caught in a loop within a single step.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
+
+    public static Job Read(Arguments arguments)
+    {
+        var (firstSeed, cases) = (arguments.Number("seed", 1), arguments.Number("cases", 1000, least: 1));
+        return (workers, output) =>
+        {
+            var results = workers.Map(cases, index => Watched((long)firstSeed + index));
+            var broken = Array.FindAll(results, result => result.Fault is not null);
+            foreach (var result in broken.Take(MostReports))
+                output.WriteLine($"seed {result.Seed}: {result.Fault}\n  repeat: ./playtest fuzz --seed {result.Seed} --cases 1");
+            var refused = results.Count(result => result.IsRefused);
+            output.WriteLine($"{refused} level texts refused, {cases - refused} played; "
+                + $"{results.Count(result => HasFolder(result.Seed))} data folders played in");
+            return new Outcome(broken.Length == 0, $"{cases - broken.Length} of {cases} cases ran clean");
+        };
+    }
+
+    static bool HasFolder(long seed) => seed % CasesPerFolder == 0;
+
+    static Result Watched(long seed)
+    {
+        var run = Task.Factory.StartNew(() => Run(seed), TaskCreationOptions.LongRunning);
+        return run.Wait(Patience) ? run.Result : new Result(seed, IsRefused: false, "the game hangs");
+    }
+
+    static Result Run(long seed)
+    {
+        var whim = new Chance(seed);
+        var text = new Mutator(whim, Household.ShippedLevel(whim)).Mutate(Household.ShippedLevel(whim));
+        try
+        {
+            var isRefused = !LevelFile.TryParse(text, out _, out _);
+            if (!isRefused)
+                PlayLevel(text, seed, whim);
+            return new Result(seed, isRefused, HasFolder(seed) ? Outing.Run(seed, SecondsInFolder, isDamaged: true).Fault : null);
+        }
+        catch (Exception thrown)
+        {
+            File.WriteAllText($"/tmp/monkey/lv/{seed}.json", text);
+            return new Result(seed, IsRefused: false, thrown is PlayException ? thrown.Message : thrown.ToString());
+        }
+    }
+
+    static void PlayLevel(string text, long seed, Chance whim)
+    {
+        var play = Play.Level(text, seed).UntilRest();
+        for (var taps = 0; taps < Taps && play is { IsWon: false, IsLost: false }; taps++)
+        {
+            if (Invariants.AcceptedTaps(play.Puzzle) is not { Count: > 0 } accepted)
+                throw new PlayException("the board is at rest without a move");
+            play.Tap(whim.Pick(accepted)).UntilRest();
+        }
+    }
+
+    sealed record Result(long Seed, bool IsRefused, string? Fault);
+}
