@@ -3,7 +3,8 @@ using Microsoft.Data.Sqlite;
 namespace GlimmerTide.LevelServer;
 
 /// <summary>How one player's try at a level ended.</summary>
-sealed record StageResult(string Bundle, string Version, string Device, int Stage, int Score, int Moves, int MovesLeft, string Status);
+sealed record StageResult(string Bundle, string Version, string Device, int Stage, int Score, int Moves, int MovesLeft,
+    string Status);
 
 /// <summary>The server's database. A write is on disk when its method returns.</summary>
 sealed class LevelStore : IDisposable
@@ -29,9 +30,11 @@ sealed class LevelStore : IDisposable
     }
 
     public List<(int Number, int? MainGoal)> Stages() =>
-        Query("SELECT number, main_goal FROM stages ORDER BY number", row => (row.GetInt32(0), row.IsDBNull(1) ? null : (int?)row.GetInt32(1)));
+        Query("SELECT number, main_goal FROM stages ORDER BY number",
+            row => (row.GetInt32(0), row.IsDBNull(1) ? null : (int?)row.GetInt32(1)));
 
-    public string? Stage(int number) => Query("SELECT level FROM stages WHERE number = $1", row => row.GetString(0), number).FirstOrDefault();
+    public string? Stage(int number) =>
+        Query("SELECT level FROM stages WHERE number = $1", row => row.GetString(0), number).FirstOrDefault();
 
     public void SaveStage(int number, string level, int? mainGoal) =>
         Change("INSERT OR REPLACE INTO stages VALUES ($1, $2, $3)", number, level, mainGoal);
@@ -47,7 +50,8 @@ sealed class LevelStore : IDisposable
     public bool DeleteMap(long id) => Change("DELETE FROM maps WHERE id = $1", id) > 0;
 
     public void AddResult(StageResult result) => Change(
-        "INSERT INTO results (bundle, version, device, stage, score, moves, moves_left, status) VALUES ($1, $2, $3, $4, $5, $6, $7, $8)",
+        "INSERT INTO results (bundle, version, device, stage, score, moves, moves_left, status)"
+            + " VALUES ($1, $2, $3, $4, $5, $6, $7, $8)",
         result.Bundle, result.Version, result.Device, result.Stage, result.Score, result.Moves, result.MovesLeft, result.Status);
 
     public void Dispose()

@@ -9,7 +9,8 @@ const string Usage = """
     """;
 
 var arguments = args.Chunk(2).ToLookup(pair => pair[0], pair => pair.ElementAtOrDefault(1));
-if (args.Length != 4 || arguments["--urls"].FirstOrDefault() is not { } urls || arguments["--data-dir"].FirstOrDefault() is not { } folder)
+if (args.Length != 4 || arguments["--urls"].FirstOrDefault() is not { } urls
+    || arguments["--data-dir"].FirstOrDefault() is not { } folder)
 {
     Console.Error.WriteLine(Usage);
     return 2;

@@ -51,7 +51,8 @@ sealed class Protocol(LevelStore store, ServerOptions options)
         request.Text("map_name");
         return new JsonArray([.. store.Stages().Select(stage =>
         {
-            var entry = new JsonObject { ["id"] = stage.Number.ToText(), ["map_name"] = $"{stage.Number:0000}", ["is_saved"] = "1" };
+            var entry =
+                new JsonObject { ["id"] = stage.Number.ToText(), ["map_name"] = $"{stage.Number:0000}", ["is_saved"] = "1" };
             if (stage.MainGoal is { } goal)
                 entry["obs_id"] = goal.ToText();
             return entry;

@@ -24,7 +24,8 @@ sealed class Request(JsonElement fields)
             if (!http.HasFormContentType || (await http.ReadFormAsync())["map_info"] is not [{ } envelope])
                 throw new Refusal("The form needs the one field map_info.");
             var fields = JsonSerializer.Deserialize<JsonElement>(Decode("map_info", envelope));
-            return fields.ValueKind == JsonValueKind.Object ? new Request(fields) : throw new Refusal("map_info is no JSON object.");
+            return fields.ValueKind == JsonValueKind.Object
+                ? new Request(fields) : throw new Refusal("map_info is no JSON object.");
         }
         catch (BadHttpRequestException fault)
         {
@@ -44,7 +45,8 @@ sealed class Request(JsonElement fields)
     public int Number(string name) =>
         Field(name, JsonValueKind.Number).TryGetInt32(out var number) ? number : throw new Refusal($"{name} is no whole number.");
 
-    public int Stage() => Text("map_name").ToInt() is > 0 and var stage ? stage : throw new Refusal("map_name is no stage number.");
+    public int Stage() =>
+        Text("map_name").ToInt() is > 0 and var stage ? stage : throw new Refusal("map_name is no stage number.");
 
     /// <summary>The level in "map_data", once the game's own check has passed it.</summary>
     public (string Text, LevelFile File) Level()
@@ -53,7 +55,9 @@ sealed class Request(JsonElement fields)
         return LevelFile.TryParse(text, out var file, out var reason) ? (text, file) : throw new Refusal($"map_data: {reason}");
     }
 
-    /// <summary>JSON that is sure to be written again: one map that can't be would break every listing that includes it.</summary>
+    /// <summary>
+    /// JSON that is sure to be written again: one map that can't be would break every listing that includes it.
+    /// </summary>
     static string Decode(string name, string base64)
     {
         try

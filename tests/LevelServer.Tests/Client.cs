@@ -66,7 +66,8 @@ sealed class Client(string address, string? token = null) : IDisposable
 
     public async Task<JsonArray> Stages() => (await Ask(AllStages, new { map_name = "map" })).Accepted()!.AsArray();
 
-    public async Task<JsonArray> Maps(string search = "") => (await Ask(FindMaps, new { map_name = search })).Accepted()!.AsArray();
+    public async Task<JsonArray> Maps(string search = "") =>
+        (await Ask(FindMaps, new { map_name = search })).Accepted()!.AsArray();
 
     public async Task<string?> Stage(string name) =>
         (await Ask(LoadStage, new { map_name = name })).Accepted()!["map_data"]?.ToJsonString();

@@ -98,11 +98,13 @@ public sealed class ProtocolTests : IAsyncLifetime
             """{"mapData":[{"m_dt":[[[1,2]]]}]}""", """{"moveCount":9,"moveCount":8}""", """{"note":"\ud800"}""",
             """{"\ud800":1}""", $$"""{"note":{{new string('[', 63)}}{{new string(']', 63)}}}""",
         ];
-        string[] paths = [AllStages, LoadStage, SaveStage, SaveMap, FindMaps, DeleteMaps, StageResult], saves = [SaveStage, SaveMap];
+        string[] paths = [AllStages, LoadStage, SaveStage, SaveMap, FindMaps, DeleteMaps, StageResult],
+            saves = [SaveStage, SaveMap];
         (string Path, string Body)[] requests =
         [
             .. from path in paths from body in unreadable select (path, body),
-            .. from path in saves from level in badLevels select (path, Form(new { map_name = "0001", map_data = Base64(level) })),
+            .. from path in saves from level in badLevels
+                select (path, Form(new { map_name = "0001", map_data = Base64(level) })),
             .. from path in saves select (path, Form(new { map_name = "0001", map_data = "not Base64" })),
             .. from name in (string[])["", "0", "-1", "../settings", "1 OR 1=1", "99999999999"]
                from path in (string[])[LoadStage, SaveStage]
@@ -123,7 +125,7 @@ public sealed class ProtocolTests : IAsyncLifetime
         Assert.Equal(before, Everything());
 
         static void AssertRefused(Reply reply, string what) => Assert.True(
-            reply is { Code: >= HttpStatusCode.BadRequest and < HttpStatusCode.InternalServerError, Status: not 0, Reason.Length: > 0 },
+            (int)reply.Code is >= 400 and < 500 && reply is { Status: not 0, Reason.Length: > 0 },
             $"{what} was answered with {reply.Code}");
     }
 

@@ -43,7 +43,8 @@ public abstract class EditorFixture : IAsyncLifetime
         return play.Fill(popup.m_inputField, name).Click("Editor_Save").UntilAnswered().Back();
     }
 
-    protected static List<string> ListedMaps(Play play) => [.. play.World.FindAll<LoadList>().Select(row => row.m_textMapName.Text)];
+    protected static List<string> ListedMaps(Play play) =>
+        [.. play.World.FindAll<LoadList>().Select(row => row.m_textMapName.Text)];
 
     protected Play Picker(int bestLevel = 14) =>
         Play.OnMap(bestLevel, new Setup { Services = GameServices.Offline(Files, http: Network) }).OpenPicker();

@@ -8,7 +8,8 @@ public sealed class PaintingTests : EditorFixture
         var play = EmptyBoards();
         var empty = Written(play);
         var buttons = play.Panel.Node.FindAll<ObstacleButton>(includeInactive: true).ToList();
-        Assert.All(play.Panel.Node.FindAll<PaletteButton>(includeInactive: true), button => Assert.NotNull(button.m_image.Sprite));
+        Assert.All(play.Panel.Node.FindAll<PaletteButton>(includeInactive: true),
+            button => Assert.NotNull(button.m_image.Sprite));
 
         foreach (var (id, hitPoints) in buttons.Select(button => (button.m_obstacleId, button.m_obstacleHp)))
         {
@@ -44,7 +45,8 @@ public sealed class PaintingTests : EditorFixture
             (GravityType.Left, TileType.None), (play.TileAt(column, 8).m_gravityType, play.TileAt(column, 8).m_tileType)));
 
         play.ChooseTool("Editor_Start").Tap(6, 8).Tap(0, 8).ChooseTool("Editor_End").Tap(4, 8);
-        Assert.Equal([TileType.Start, TileType.None, TileType.End], ((int[])[6, 0, 4]).Select(column => play.TileAt(column, 8).m_tileType));
+        Assert.Equal([TileType.Start, TileType.None, TileType.End],
+            ((int[])[6, 0, 4]).Select(column => play.TileAt(column, 8).m_tileType));
         Assert.True(play.ChooseTool("Editor_Hole").Tap(2, 5).Tap(2, 5).TileAt(2, 5).m_isActive);
     }
 

@@ -75,7 +75,9 @@ public sealed partial class Tile : Component
         m_direction.FadeTo(0, BlinkSeconds).Delayed(m_arrowDelay + BlinkSeconds);
     }
 
-    /// <summary>The editor's marker. An arrow is small, so as not to hide the cell, and stands out only where it is unusual.</summary>
+    /// <summary>
+    /// The editor's marker. An arrow is small, so as not to hide the cell, and stands out only where it is unusual.
+    /// </summary>
     public void ShowDirection()
     {
         Point(m_tileType);

@@ -13,7 +13,8 @@ public sealed partial class PuzzleManager
         else if (index < 0)
             SetBlock(Static.s_selectedBlockIndex, Static.s_selectedBlockType, tile.m_tilePos, Static.s_selectedMapIndex);
         else
-            SetBlockObs(Static.s_selectedBlockIndex, Static.s_selectedBlockType, tile.m_tilePos, index, Static.s_selectedMapIndex);
+            SetBlockObs(Static.s_selectedBlockIndex, Static.s_selectedBlockType, tile.m_tilePos, index,
+                Static.s_selectedMapIndex);
     }
 
     void PaintLayer(Tile tile)
@@ -22,7 +23,8 @@ public sealed partial class PuzzleManager
         if (PaintsTileType || BaseTileBrush >= 0)
             return;
         if (m_midTileObstacles.Find(IsBrush) is { } middle)
-            tile.SetMidObstacle(middle, m_midTileObsObjc, m_portals[board], Register, id => RemoveObstacle(tile.m_midObstacle, id));
+            tile.SetMidObstacle(middle, m_midTileObsObjc, m_portals[board], Register,
+                id => RemoveObstacle(tile.m_midObstacle, id));
         else
         {
             var record = m_tileObstacles.Find(IsBrush);

@@ -64,7 +64,8 @@ public sealed partial class PuzzleManager
     public void SetBaseTile(int index, Tile anchor) => Tint(anchor.m_tilePos, m_baseTileObstacles[index].m_findPos,
         cell => m_tiles[cell] is { m_baseObstacle: not { m_isInit: true, m_isFind: true } });
 
-    public void SetBigBlock(int index, Cell anchor) => Tint(anchor, m_blockObstacles[index].m_blockPos, cell => m_blocks[cell] is null);
+    public void SetBigBlock(int index, Cell anchor) =>
+        Tint(anchor, m_blockObstacles[index].m_blockPos, cell => m_blocks[cell] is null);
 
     static bool IsBrush(Obstacle record) =>
         record.m_obstacleId == Static.s_selectedObstacleId && record.m_obstacleHp == Static.s_selectedObstacleHp;
@@ -85,7 +86,8 @@ public sealed partial class PuzzleManager
 
     /// <summary>Only the selected board is painted; in the overview, none is.</summary>
     Tile? TileUnder(Gesture g) =>
-        Static.s_selectedMapIndex >= 0 && g.UnderFinger()?.Get<Tile>() is { } tile && m_tiles[tile.m_tilePos] == tile ? tile : null;
+        Static.s_selectedMapIndex >= 0 && g.UnderFinger()?.Get<Tile>() is { } tile && m_tiles[tile.m_tilePos] == tile
+            ? tile : null;
 
     /// <summary>False when the brush covers only one cell.</summary>
     bool Preview(Tile tile)

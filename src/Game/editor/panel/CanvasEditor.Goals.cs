@@ -37,9 +37,11 @@ public sealed partial class CanvasEditor
     {
         m_toggleParent.DestroyChildren();
         ShownBoard = board;
-        var targets = Enumerable.Range(0, colourCount).Select(colour => (Id: colour, Icon: FindSprite($"block_{colour}"))).ToList();
+        var targets = Enumerable.Range(0, colourCount).Select(colour => (Id: colour, Icon: FindSprite($"block_{colour}")))
+            .ToList();
         if (ObjectManager.Instance is { } scene)
-            targets.AddRange((scene.m_obsLineId, scene.m_spriteObsLine), (scene.m_obsBombId, scene.m_spriteObsBomb), (scene.m_obsScoreId, scene.m_spriteObsScore));
+            targets.AddRange((scene.m_obsLineId, scene.m_spriteObsLine), (scene.m_obsBombId, scene.m_spriteObsBomb),
+                (scene.m_obsScoreId, scene.m_spriteObsScore));
         foreach (var (id, icon) in targets)
             SetObstacleToggle(id, icon, board, isLoading, OfferOf(id, icon, board).Count);
     }

@@ -65,7 +65,8 @@ public sealed partial class CanvasEditor
     }
 
     void AddObstacle(Obstacle record, Shelf palette, Shelf? spared = null) => m_btnObstacle.Spawn(palette.Node)
-        .Require<ObstacleButton>().Init(record, [.. Palettes.Where(other => other != palette && other != spared), m_tileSettingParent]);
+        .Require<ObstacleButton>()
+        .Init(record, [.. Palettes.Where(other => other != palette && other != spared), m_tileSettingParent]);
 
     void AddBlock(Sprite? picture, int index, BlockType type)
     {

@@ -35,12 +35,14 @@ public static class EditorRequests
 {
     public static void ListStages(Action<ServerReply> done) => Send(LevelServerPaths.AllStages, Named("map"), done);
 
-    public static void LoadStage(int stage, Action<ServerReply> done) => Send(LevelServerPaths.LoadStage, Named($"{stage:0000}"), done);
+    public static void LoadStage(int stage, Action<ServerReply> done) =>
+        Send(LevelServerPaths.LoadStage, Named($"{stage:0000}"), done);
 
     public static void SaveStage(int stage, string level, Action<ServerReply> done) =>
         Send(LevelServerPaths.SaveStage, Named($"{stage:0000}", level), done);
 
-    public static void SaveMap(string name, string level, Action<ServerReply> done) => Send(LevelServerPaths.SaveMap, Named(name, level), done);
+    public static void SaveMap(string name, string level, Action<ServerReply> done) =>
+        Send(LevelServerPaths.SaveMap, Named(name, level), done);
 
     public static void FindMaps(string search, Action<ServerReply> done) => Send(LevelServerPaths.FindMaps, Named(search), done);
 

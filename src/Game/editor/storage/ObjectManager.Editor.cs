@@ -6,7 +6,8 @@ namespace GlimmerTide;
 public partial class ObjectManager
 {
     /// <summary>Hands over the reply's "map_list", whose "map_data" is the level; null when the request failed.</summary>
-    public void LoadData(int level, Action<JsonObject?> done) => EditorRequests.LoadStage(level, reply => done(reply.Payload as JsonObject));
+    public void LoadData(int level, Action<JsonObject?> done) =>
+        EditorRequests.LoadStage(level, reply => done(reply.Payload as JsonObject));
 
     public void LoadMapInof(Action<JsonObject?> done) => EditorRequests.ListStages(reply => done(reply.Body));
 

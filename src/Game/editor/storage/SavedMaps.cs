@@ -18,7 +18,8 @@ public sealed class ScrollViewAdapter : Component
 
     public static ScrollViewAdapter? Instance => World.Current.Get<ScrollViewAdapter>().OrNull();
 
-    RecyclingList<LoadList> Adapter => field ??= new(m_scrollView, m_prefab, (row, index) => row.Show(m_listData[index]), spacing: 8);
+    RecyclingList<LoadList> Adapter =>
+        field ??= new(m_scrollView, m_prefab, (row, index) => row.Show(m_listData[index]), spacing: 8);
 
     public void UpdateItems(IEnumerable<LoadData> datas)
     {
@@ -76,13 +77,16 @@ public sealed class LoadList : Component
     }
 }
 
-/// <summary>What the two popups of the named maps share: a text field and a listing. They leave the back key to the panel.</summary>
+/// <summary>
+/// What the two popups of the named maps share: a text field and a listing. They leave the back key to the panel.
+/// </summary>
 public abstract class PopupSavedMaps : PopupCommon
 {
     public InputField m_inputField = null!;
 
     public void LoadMapList(JsonObject? json) => ScrollViewAdapter.Instance?.UpdateItems((json?["map_list"] as JsonArray ?? [])
-        .OfType<JsonObject>().Select(map => new LoadData(map.TextOf("id"), map.TextOf("map_name"), map["map_data"] as JsonObject)));
+        .OfType<JsonObject>()
+        .Select(map => new LoadData(map.TextOf("id"), map.TextOf("map_name"), map["map_data"] as JsonObject)));
 
     protected void List(string search, bool emptiesWhenRefused) => EditorRequests.FindMaps(search, reply =>
     {

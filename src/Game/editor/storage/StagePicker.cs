@@ -54,7 +54,8 @@ public sealed class ScrollViewAdapterEditorScroll : Component
     {
         if (Static.s_mapDatas.ElementAtOrDefault(stage.TextOf("map_name").ToInt() - 1) is not { } slot)
             return;
-        (slot.m_id, slot.m_isSaved, slot.m_obsId) = (stage.TextOf("id"), stage.TextOf("is_saved").ToInt(), stage.TextOf("obs_id"));
+        (slot.m_id, slot.m_isSaved, slot.m_obsId) =
+            (stage.TextOf("id"), stage.TextOf("is_saved").ToInt(), stage.TextOf("obs_id"));
     }
 
     RecyclingList<LevelRow> CreateList()

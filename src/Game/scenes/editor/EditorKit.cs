@@ -37,7 +37,8 @@ static class EditorKit
     }
 
     public static Shelf Shelf(int columns = 9, float pitch = 77) =>
-        new Shelf().Sized(PanelWidth, 0).With(new Grid(columns, new Vector2(pitch)) { FitsContent = true, Alignment = Edge.TopLeft });
+        new Shelf().Sized(PanelWidth, 0)
+            .With(new Grid(columns, new Vector2(pitch)) { FitsContent = true, Alignment = Edge.TopLeft });
 
     public static Node Table(int columns, Vector2 cell) =>
         new Node("Table").Sized(PanelWidth, 0).With(new Grid(columns, cell) { FitsContent = true, Alignment = Edge.TopLeft });
@@ -49,7 +50,8 @@ static class EditorKit
         Words.Paragraph(Terms.Get(term), height, 20, PanelWidth - 12).Tinted(Palette.Foam).Aligned(Edge.Left);
 
     public static InputField Field(float width, int limit, string placeholder = "") =>
-        Picture.Plate("input_field", width, 54).Node.Attach(new InputField(Words.Ink("", 28)) { Limit = limit, Placeholder = placeholder });
+        Picture.Plate("input_field", width, 54)
+            .Node.Attach(new InputField(Words.Ink("", 28)) { Limit = limit, Placeholder = placeholder });
 
     static T Choice<T>(T button) where T : PaletteButton
     {

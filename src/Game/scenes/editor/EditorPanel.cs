@@ -55,7 +55,8 @@ static class EditorPanel
         editor.m_textScore = Words.Outlined("0", 30, 110, Palette.Bark),
         Buttons.Wide(Paint.Red, Terms.Get("Editor_Stop"), board.EndTestGame, 130, 66).Clicking()).At(0, 3);
 
-    static Button Command(Paint paint, string icon, Action clicked) => Buttons.Round(paint, icon, clicked, 68).Named(icon).Clicking();
+    static Button Command(Paint paint, string icon, Action clicked) =>
+        Buttons.Round(paint, icon, clicked, 68).Named(icon).Clicking();
 
     static Node Drawer(CanvasEditor editor, out Toggle goalsTab)
     {
@@ -73,9 +74,11 @@ static class EditorPanel
         var group = new ToggleGroup { AllowsNone = false };
         var tabs = Array.ConvertAll(pages, page => Tab(page.Term, page.Page, group));
         (tabs[0].IsOn, goalsTab) = (true, tabs[4]);
-        return Picture.Plate("panel_dark", 760, DrawerHeight + 16).Pivoted(Edge.Bottom).Pinned(Edge.Bottom, 0, -30).With(new Control())
+        return Picture.Plate("panel_dark", 760, DrawerHeight + 16).Pivoted(Edge.Bottom).Pinned(Edge.Bottom, 0, -30)
+            .With(new Control())
             .Holding(pages.Select(page => page.Page.Named(page.Term)))
-            .Holding(new Node("Tabs").Pinned(Edge.Top, 0, -6).With(new Row(2)).Holding(tabs), Status(editor).Pinned(Edge.Top, 0, -60))
+            .Holding(new Node("Tabs").Pinned(Edge.Top, 0, -6).With(new Row(2)).Holding(tabs),
+                Status(editor).Pinned(Edge.Top, 0, -60))
             .Node;
     }
 

@@ -18,7 +18,8 @@ static class EditorPopups
         var (list, empty) = (new ScrollView().Stretched(12), Words.Paragraph(Terms.Get("Editor_NoMaps"), 80, 28, 440).Hidden());
         popup.m_inputField.EditEnded += popup.LoadingData;
         return Dialog.Titled(popup, Terms.Get("Editor_SavedMaps")).ClosedBy(popup.Close).Rows(
-            Widgets.Line(68, 12, popup.m_inputField, Buttons.Round(Paint.Blue, "search", popup.LoadMaps, 68).Named("search").Clicking()),
+            Widgets.Line(68, 12, popup.m_inputField,
+                Buttons.Round(Paint.Blue, "search", popup.LoadMaps, 68).Named("search").Clicking()),
             Picture.Plate("inset", 540, 600).Holding(
                 list.With(new ScrollViewAdapter { m_prefab = MapRow, m_scrollView = list, m_empty = empty.Node }), empty));
     });
@@ -48,7 +49,8 @@ static class EditorPopups
         var popup = new PopupCommon();
         return Dialog.Titled(popup, Terms.Get(title), 520).Rows(
             Picture.Of(mascot, 200),
-            popup.m_button = Buttons.Wide(Paint.Green, Terms.Get("Editor_BackToEditing"), () => PuzzleManager.Instance?.EndTestGame())
+            popup.m_button = Buttons.Wide(Paint.Green, Terms.Get("Editor_BackToEditing"),
+                () => PuzzleManager.Instance?.EndTestGame())
                 .Clicking());
     });
 

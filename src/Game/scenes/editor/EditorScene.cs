@@ -30,7 +30,12 @@ public static class EditorScene
     static Node Picker(ObjectManager scene)
     {
         var (picker, list) = (new CanvasStageEditor { m_isCanvas = true }, new ScrollView().Stretched());
-        var stages = new ScrollViewAdapterEditorScroll { m_prefab = LevelTemplates.Row, m_scrollView = list, m_padding = new Insets(26) };
+        var stages = new ScrollViewAdapterEditorScroll
+        {
+            m_prefab = LevelTemplates.Row,
+            m_scrollView = list,
+            m_padding = new Insets(26),
+        };
         return picker.On(Layers.Screens).With(new Canvas()).Holding(
             new Image("map_sand").Stretched(),
             MapScreen.Pool(list.With(stages)).Stretched(new Insets(0, 130, 0, 140)),
