@@ -54,10 +54,12 @@ static class BoardShots
     public static IEnumerable<(string, Action<Studio>)> All =>
     [
         ("obstacles", Obstacles),
+        ("play", InPlay),
         ("effect-second-board", OnASecondBoard),
         ("effect-boosters", Boosters),
         .. Effects.Select(effect => ($"effect-{effect.Name}", (Action<Studio>)(studio =>
-            studio.Film(Play.Board(Field(effect.Left, effect.Tapped), 1, studio.Setup).Tap(4, 4), $"effect-{effect.Name}", 6, effect.Interval)))),
+            studio.Film(Play.Board(Field(effect.Left, effect.Tapped), 1, studio.Setup).Wait(3).Tap(4, 4),
+                $"effect-{effect.Name}", 6, effect.Interval)))),
     ];
 
     static string Field(string left, string tapped) => "colours: 5\ngoals: R 90, G 90, B 90\n"
@@ -70,13 +72,25 @@ static class BoardShots
         studio.Take(Play.Board(Floors, 1, studio.Setup).Wait(3), "obstacles-floors");
         studio.Take(Play.Board(Buried, 1, studio.Setup).Wait(3), "obstacles-buried");
         play = Play.Board(Field(".", "."), 1, studio.Setup);
-        studio.Take(play.Wait(0.9f), "obstacles-gravity").Wait(4.1f);
-        studio.Film(play, "obstacles-hint", 2, 0.25f);
+        studio.Take(play.Wait(0.9f), "obstacles-gravity");
+        studio.Take(play.Wait(4.6f), "obstacles-hint");
+    }
+
+    /// <summary>Shipped levels a few moves in, with their obstacles part worn.</summary>
+    static void InPlay(Studio studio)
+    {
+        foreach (var level in (int[])[12, 36, 62, 135, 165, 230, 420, 640, 910, 1250])
+        {
+            var (play, whim) = (studio.InLevel(level), new Chance(1));
+            for (var move = 0; move < 4 && play.IsAtRest; move++)
+                play.Tap(GreedyBot.Choose(play.Puzzle, whim)).Wait(4);
+            studio.Take(play, $"play-{level:0000}");
+        }
     }
 
     static void Boosters(Studio studio)
     {
-        var play = Play.Board(Field(".", "."), 1, studio.Setup).Stock(3);
+        var play = Play.Board(Field(".", "."), 1, studio.Setup).Stock(3).Wait(3);
         studio.Film(play.Use(ItemType.Hammer, 4, 4), "effect-hammer", 6, 0.31f);
         studio.Film(play.UntilRest().Select(ItemType.Shuffle), "effect-shuffle", 3, 0.4f);
     }

@@ -9,7 +9,7 @@ public sealed class Studio(string? folder, Vector2 size, string language)
     public List<string> Faults { get; } = [];
 
     /// <summary>Every script: each leads a game through what it is to show.</summary>
-    public static IReadOnlyList<(string Name, Action<Studio> Script)> Scripts { get; } = [.. ScreenShots.All, .. BoardShots.All, .. EditorShots.All];
+    public static IReadOnlyList<(string Name, Action<Studio> Script)> Scripts { get; } = [.. ScreenShots.All, .. RewardShots.All, .. BoardShots.All, .. EditorShots.All];
 
     public Setup Setup => SetupFor(new MemoryFiles());
 
@@ -52,13 +52,16 @@ public sealed class Studio(string? folder, Vector2 size, string language)
     /// <summary>A player in the middle of the game, with stars behind them.</summary>
     public Play OnMap(int bestLevel = 14, Setup? setup = null)
     {
-        var play = Play.OnMap(bestLevel, setup ?? Setup);
+        var play = Play.OnMap(bestLevel, setup ?? Setup).Wait(0.5f);
         for (var level = 1; level < bestLevel; level++)
             Static.SaveUserMapData(level, 3 - level * level % 7 % 3, 9000);
         Static.s_getStarCount = Static.s_rewardStarCount / 2;
         Static.SaveStarCount();
         return play.Restart().Wait(0.5f);
     }
+
+    /// <summary>A shipped level, before its first move.</summary>
+    public Play InLevel(int level) => Play.Level(Resources.Shipped.Text($"Maps/{level:0000}")!, 1, Setup).Wait(3);
 
     /// <summary>Without a folder, the world is only listed for drawing, which is what finds a missing glyph.</summary>
     public Play Take(Play play, string name)

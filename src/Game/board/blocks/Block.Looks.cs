@@ -13,7 +13,7 @@ public sealed partial class Block
     /// <summary>It has left through a hole or a portal, and only its picture lingers.</summary>
     public bool m_isFadeOutAndDestroy;
 
-    SpriteView? m_blend, m_topBlend;
+    SpriteView? m_blend, m_topBlend, hintFrame;
 
     /// <summary>A preview covers the face, and so would hide a special or an obstacle.</summary>
     bool TakesPreview => m_blockType == BlockType.None && Carried is null or { m_isOverImage: true };
@@ -63,6 +63,8 @@ public sealed partial class Block
     {
         Pulse(m_blend ??= AddView(null, BoardOrder.Glow).Glowing(), m_renderer.Sprite);
         Pulse(m_topBlend ??= AddView(null, BoardOrder.TopGlow).Glowing(), m_top.Enabled ? m_top.Sprite : null);
+        // Added light alone barely shows on the pale colours.
+        Pulse(hintFrame ??= AddView(null, BoardOrder.Coin), BlockArt.Find("block_hint"));
 
         static void Pulse(SpriteView glow, Sprite? sprite)
         {
@@ -73,7 +75,7 @@ public sealed partial class Block
 
     public void StopBlend()
     {
-        foreach (var glow in (ReadOnlySpan<SpriteView?>)[m_blend, m_topBlend])
+        foreach (var glow in (ReadOnlySpan<SpriteView?>)[m_blend, m_topBlend, hintFrame])
         {
             glow?.KillTweens();
             glow?.Enabled = false;

@@ -12,9 +12,9 @@ public static class HouseCards
     public static Button Strip(HouseCard card, Action? clicked, float width)
     {
         var strip = Buttons.Of(Picture.Plate(card.Strip, width, width / 6.4f), clicked).Holding(
-            Words.Outlined(card.Headline, 30, 360).Aligned(Edge.Left).Pinned(Edge.Left, 244, 20),
-            Caption(card.Body, 20).Sized(400, 48).Aligned(Edge.TopLeft).Pinned(Edge.Left, 218, -22),
-            Mark().Pinned(Edge.Left, 36, 21));
+            Words.Outlined(card.Headline, 28, 360).Aligned(Edge.Left).Pinned(Edge.Left, 244, 24),
+            Caption(card.Body, 19).Sized(420, 46).Aligned(Edge.Left).Pinned(Edge.Left, 228, -16),
+            Mark().Pinned(Edge.Left, 36, 25));
         strip.Springiness = 0.3f;
         return strip;
     }

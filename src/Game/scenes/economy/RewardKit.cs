@@ -55,10 +55,11 @@ static class RewardKit
         return Widgets.Room(size.X, size.Y, halo, button.GreyWhenOff());
     }
 
-    /// <summary>Light around a treasure. Plain gold would turn muddy over the blue veil, so it is added to it.</summary>
+    /// <summary>Light around a treasure. Gold turns muddy over the blue veil, so only its heart is warm.</summary>
     public static Node Radiance(float size) => Widgets.Room(0, 0,
         Picture.Rays(size, Palette.Lagoon.WithAlpha(0.4f)).Glowing(),
-        Picture.Of("glow", size * 0.7f).Tinted(Color.Hex(0xFFA61C)).Glowing());
+        Picture.Of("glow", size * 0.85f).Tinted(Color.Hex(0x18A8D8)).Glowing(),
+        Picture.Of("glow", size * 0.5f).Tinted(Color.Hex(0xFFF0A0)));
 
     /// <summary>A second veil, for a popup without a panel to keep the screen behind it from showing through.</summary>
     public static Image Dusk() => Picture.Veil(Palette.Veil);

@@ -33,7 +33,7 @@ public static partial class EffectTemplates
         clip.Show(rays, 0, BigBombFuse).Scale(rays, (0, 0), (BigBombFuse, 1.7f)).Spin(rays, -200);
         root.Show(Indraught(BigBombFuse, 2.4f));
         Blast(root, clip, BigBombFuse, 1.7f);
-        root.Flare(clip, Light("fx_shockwave", Color.White), BigBombFuse + 0.12f, 0.5f, 0.5f, 3.2f);
+        root.Flare(clip, Wave(Fire), BigBombFuse + 0.12f, 0.5f, 0.5f, 3.2f);
     });
 
     /// <summary>Turns and shines until the board plays "StarEffect 2" on its first child.</summary>
@@ -57,16 +57,16 @@ public static partial class EffectTemplates
 
     public static readonly Template BigStar = Once("Star pair", BigStarFuse + 1.2f, (root, clip) =>
     {
-        var (rays, star) = (root.Show(Light("fx_rays", Color.White)), root.Show(new SpriteView("fx_starfish_rainbow")));
+        var (rays, star) = (root.Show(Light("fx_rays", Warm)), root.Show(new SpriteView("fx_starfish_rainbow")));
         root.Show(Indraught(BigStarFuse, 3.4f));
         clip.Show(star, 0, BigStarFuse)
             .Scale(star, (0, 0.6f), (0.3f, 1.5f, Ease.OutBack), (BigStarFuse - 0.12f, 2), (BigStarFuse, 0.9f, Ease.InCubic))
             .Turn(star, (0, 0), (BigStarFuse, -900, Ease.InQuad))
             .Scale(rays, (0, 0), (BigStarFuse, 2.2f), (BigStarFuse + 0.5f, 3)).Spin(rays, 160)
             .Fade(rays, (BigStarFuse, 1), (BigStarFuse + 0.5f, 0));
-        root.Flare(clip, Light("fx_flash", Color.White), BigStarFuse, 0.3f, 1, 3);
+        root.Flare(clip, Light("fx_flash", Warm), BigStarFuse, 0.2f, 0.6f, 2);
         foreach (var (index, colour) in PieceTemplates.Colours.Index())
-            root.Flare(clip, new SpriteView("fx_shockwave").Tinted(colour.WithAlpha(0.7f)), BigStarFuse + 0.07f * index, 0.8f, 0.2f, 6);
+            root.Flare(clip, Wave(Color.Lerp(colour, Color.White, 0.35f)), BigStarFuse + 0.07f * index, 0.8f, 0.2f, 6);
         root.Show(Glitter(70, 18, BigStarFuse, 0.6f));
     });
 
@@ -82,7 +82,7 @@ public static partial class EffectTemplates
     public static readonly Template LineEnd = Loop("Struck", 0.3f, BoardOrder.Effect, (root, clip) =>
     {
         var (glow, glint) = (root.Show(Light("fx_cell", Color.White)), root.Show(Light("fx_glint", Color.White)));
-        clip.Fade(glow, (0, 0.35f), (0.15f, 0.7f), (0.3f, 0.35f)).Scale(glint, (0, 0.5f), (0.15f, 0.8f), (0.3f, 0.5f)).Spin(glint, 90);
+        clip.Fade(glow, (0, 0.12f), (0.15f, 0.36f), (0.3f, 0.12f)).Scale(glint, (0, 0.4f), (0.15f, 0.6f), (0.3f, 0.4f)).Spin(glint, 90);
     });
 
     static Template WideCross(string name, float firstHeading) => Once(name, SecondWave + 1.1f, (root, clip) =>
@@ -90,7 +90,7 @@ public static partial class EffectTemplates
         foreach (var (heading, at) in ((float, float)[])[(firstHeading, 0), (firstHeading + 90, SecondWave)])
         {
             Shots(root, clip, heading, at, [-1, 0, 1]);
-            root.Flare(clip, Light("fx_shockwave", Warm), at, 0.5f, 0.3f, 2.2f);
+            root.Flare(clip, Wave(Surf), at, 0.5f, 0.3f, 2.2f);
         }
     });
 
@@ -112,7 +112,7 @@ public static partial class EffectTemplates
                     .Fade(fish, (at + ShotSeconds - 0.12f, 1), (at + ShotSeconds, 0));
             }
         }
-        root.Flare(clip, Light("fx_glint", Color.White), at, 0.3f, 1, 2.4f);
+        root.Flare(clip, Light("fx_glint", Cool), at, 0.22f, 0.8f, 1.8f);
     }
 
     /// <summary>A bomb swells until its fuse ends, and goes off.</summary>
@@ -122,9 +122,9 @@ public static partial class EffectTemplates
         clip.Show(bomb, 0, fuse).Scale(bomb, (0, 0.65f), (fuse, 0.95f * size, Ease.OutQuad))
             .Track(time => bomb.Rotation = 9 * time / fuse * MathF.Sin(70 * time));
         root.Show(Smoke((int)(10 * size), 5 * size, fuse));
-        root.Flare(clip, Light("fx_shockwave", Warm), fuse, 0.45f, 0.3f, 1.6f * size);
+        root.Flare(clip, Wave(Fire), fuse, 0.45f, 0.3f, 1.6f * size);
         root.Flare(clip, new SpriteView("fx_blast"), fuse, 0.4f, 0.6f * size, 1.75f * size);
-        root.Flare(clip, Light("fx_flash", Color.White), fuse, 0.2f, 0.5f * size, 1.4f * size);
+        root.Flare(clip, Light("fx_flash", Warm), fuse, 0.18f, 0.5f * size, 1.25f * size);
         root.Show(Glitter((int)(16 * size), 8 * size, fuse, 0.42f));
     }
 }

@@ -50,7 +50,9 @@ public static partial class EffectTemplates
 
     static Template Shatter(int colour) => Once($"Par_Block_{colour}", 0.8f, (root, clip) =>
     {
-        root.Flare(clip, Light("fx_glow", Color.Lerp(PieceTemplates.Colours[colour], Color.White, 0.5f)), 0, 0.25f, 0.5f, 0.9f);
+        // Painted rather than added, or a board's worth of them would burn out to white.
+        var glow = new SpriteView("fx_glow").Tinted(Color.Lerp(PieceTemplates.Colours[colour], Color.White, 0.35f));
+        root.Flare(clip, glow, 0, 0.25f, 0.5f, 0.9f);
         root.Show(new Emitter($"shard_{colour}_0", $"shard_{colour}_1", $"shard_{colour}_2")
         {
             Burst = 6,
@@ -67,8 +69,8 @@ public static partial class EffectTemplates
 
     static Template Birth(string name, Color tint) => Once(name, 0.7f, (root, clip) =>
     {
-        root.Flare(clip, Light("fx_ring", tint), 0, 0.4f, 0.3f, 1.3f);
-        root.Flare(clip, Light("fx_glint", Color.White), 0, 0.3f, 0.6f, 1.8f);
+        root.Flare(clip, new SpriteView("fx_ring").Tinted(tint), 0, 0.35f, 0.3f, 1.1f);
+        root.Flare(clip, Light("fx_glint", Color.White), 0, 0.22f, 0.5f, 1.2f);
         root.Show(Glitter(9, 3));
     });
 

@@ -4,6 +4,7 @@ namespace GlimmerTide;
 static class Sparks
 {
     public static readonly Color Warm = Color.Hex(0xFFE27A), Cool = Color.Hex(0xA8F4FF);
+    public static readonly Color Fire = Color.Hex(0xFFDC5A), Surf = Color.Hex(0x9AF0FF);
 
     public static readonly Ease Twinkle = Ease.Curve((0, 0.2f), (0.25f, 1), (1, 0));
 
@@ -26,6 +27,9 @@ static class Sparks
     public static Node Show(this Node parent, Piece piece) => parent.Add(piece.Node);
 
     public static SpriteView Light(string sprite, Color tint) => new SpriteView(sprite).Tinted(tint).Glowing();
+
+    /// <summary>A shock wave. It is painted, since added light turns white over the bright blocks.</summary>
+    public static SpriteView Wave(Color tint) => new SpriteView("fx_shockwave").Tinted(tint.WithAlpha(0.9f));
 
     /// <summary>A picture that appears at a moment, grows and fades.</summary>
     public static void Flare(this Node parent, Clip clip, Piece picture, float at, float seconds, float from, float to) =>

@@ -61,7 +61,8 @@ public static class LevelTemplates
                 cell.m_textLevel = Words.Outlined("", 46, 88).At(0, 14),
                 cell.m_padlock = Picture.Of("lock_gold", 44).Node,
                 cell.m_imageStars = Picture.Of("level_stars_0").At(0, -35),
-                cell.m_missionImage = Picture.Slot(42).At(50, 46).Turned(-8)));
+                Picture.Of("goal_token").At(52, 52).Holding(cell.m_missionImage = Picture.Slot(34).At(0, 1))
+                    .With(new Token(cell.m_missionImage))));
     }
 
     static Button Header(LevelTop group)
@@ -79,4 +80,9 @@ public static class LevelTemplates
         return header;
     }
 
+    /// <summary>The disc behind a goal's icon, which shows only when the icon does.</summary>
+    sealed class Token(Image icon) : Component
+    {
+        protected override void OnUpdate() => Node.Require<Image>().Enabled = icon.Enabled;
+    }
 }

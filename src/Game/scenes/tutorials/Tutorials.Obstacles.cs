@@ -22,7 +22,7 @@ public static partial class Tutorials
         foreach (var (column, left) in ((int, int)[])[(1, 4), (3, 3)])
         {
             var key = sketch.Cover("key", 2, 1);
-            sketch.Match(column, 1).Change(bag, $"key_bag_{left}").Show(key).Slide(key, 0, 3.6f, 0.7f).Wait(0.7f).Remove(key);
+            sketch.Match(column, 1).Change(bag, $"key_bag_{left}").Show(key).Slide(key, 0, 3.6f, 0.7f).Fall().Remove(key);
         }
         return sketch;
     }
@@ -31,14 +31,14 @@ public static partial class Tutorials
     {
         var sketch = new Sketch(Flanked);
         var crate = sketch.Put("colour_crate_3", 2, 1);
-        return sketch.Match(1, 1).Wait(0.7f).Match(3, 1).Break(crate).Fall();
+        return sketch.Match(1, 1).Fall().Match(3, 1).Break(crate).Fall();
     }
 
     static Sketch ColourLock()
     {
         var sketch = new Sketch("GYVGY YGYVG RR.RR GYVGY");
         var (padlock, die) = (sketch.Put("colour_lock_2", 2, 1), sketch.Prop(Picture.Of("dice in color").Tinted(Color.Hex(0xE82F38)), 2, 1));
-        return sketch.Match(1, 1).Change(padlock, "colour_lock_1").Show(die).Wait(0.7f).Match(3, 1).Break(padlock).Remove(die).Fall();
+        return sketch.Match(1, 1).Change(padlock, "colour_lock_1").Show(die).Fall().Match(3, 1).Break(padlock).Remove(die).Fall();
     }
 
     static Sketch Torch()
@@ -60,14 +60,14 @@ public static partial class Tutorials
         var sketch = new Sketch("GYVGY YGYVG RR.B. GYVGY");
         var box = sketch.Put("iron_box_1", 2, 1);
         sketch.Put("block_h_line", 4, 1);
-        return sketch.Match(1, 1).Shake(box).Wait(0.7f).Tap(4, 1).Flash("fx_beam", 3, 1, 3, 1).Sweep(cell => cell.Row == 1).Fall();
+        return sketch.Match(1, 1).Shake(box).Fall().Tap(4, 1).Flash("fx_beam", 3, 1, 3, 1).Sweep(cell => cell.Row == 1).Fall();
     }
 
     static Sketch Weed()
     {
         var sketch = new Sketch("GYVRR YGYVG GY.BB YVGYG");
         var first = sketch.Put("weed", 2, 1);
-        sketch.Match(3, 3).Wait(0.6f).Remove(sketch.At(1, 1));
+        sketch.Match(3, 3).Fall().Remove(sketch.At(1, 1));
         return sketch.Show(sketch.Put("weed", 1, 1)).Wait(0.7f).Match(3, 1).Break(first).Fall();
     }
 
@@ -88,8 +88,9 @@ public static partial class Tutorials
     static Sketch IcePop()
     {
         var sketch = new Sketch("GYBGY YRRVG VRRGB GYVBY");
-        var pop = sketch.Floor("ice_pop_2x2", 1.5f, 1.5f);
-        return sketch.Match(2, 1).Wait(0.6f).Slide(pop, 0.5f, 3, 0.6f).Wait(0.5f).Remove(pop).Fall();
+        var (buried, pop) = (sketch.Floor("ice_pop_2x2", 1.5f, 1.5f), sketch.Cover("ice_pop_2x2", 1.5f, 1.5f));
+        return sketch.Match(2, 1).Wait(0.6f).Remove(buried).Show(pop).Wait(0.3f)
+            .Slide(pop, 0.5f, 3, 0.6f).Wait(0.5f).Remove(pop).Fall();
     }
 
     static Sketch Net()
@@ -103,7 +104,7 @@ public static partial class Tutorials
     {
         var sketch = new Sketch("GYVRR YGYVG VRYBV GYVGY");
         var chameleon = sketch.Cover("chameleon_1", 2, 1);
-        return sketch.Match(3, 3).Wait(0.5f).Change(chameleon, "chameleon_3").Wait(0.7f)
+        return sketch.Match(3, 3).Fall().Change(chameleon, "chameleon_3").Wait(0.7f)
             .Tap(3, 1).Break(sketch.At(2, 1), sketch.At(3, 1), chameleon).Fall();
     }
 
@@ -112,7 +113,7 @@ public static partial class Tutorials
         var sketch = new Sketch("GYVBB YGYVG RR.GV GYVGY");
         var timer = sketch.Put("timer_1", 2, 1);
         var (two, one) = (Count("2"), Count("1"));
-        return sketch.Match(3, 3).Wait(0.5f).Shake(timer).Remove(two).Show(one).Wait(0.7f).Match(1, 1).Break(timer).Remove(one).Fall();
+        return sketch.Match(3, 3).Fall().Shake(timer).Remove(two).Show(one).Wait(0.7f).Match(1, 1).Break(timer).Remove(one).Fall();
 
         Puppet Count(string text) => sketch.Prop(Words.Ink(text, 26).Tinted(Color.Hex(0x5A1230)).At(-1, -5), 2, 1);
     }
@@ -146,7 +147,7 @@ public static partial class Tutorials
     {
         var sketch = new Sketch(Flanked);
         var (friend, ice) = (sketch.Put("frozen_friend", 2, 1), sketch.Cover("ice_2", 2, 1));
-        return sketch.Match(1, 1).Change(ice, "ice_1").Wait(0.7f).Match(3, 1).Break(ice).Wait(0.4f)
+        return sketch.Match(1, 1).Change(ice, "ice_1").Fall().Match(3, 1).Break(ice).Wait(0.4f)
             .Slide(friend, 0, 3.4f, 0.6f).Wait(0.5f).Remove(friend).Fall();
     }
 
@@ -172,7 +173,7 @@ public static partial class Tutorials
     {
         var sketch = new Sketch(Flanked);
         var obstacle = sketch.Put(whole, 2, 1);
-        return sketch.Match(1, 1).Change(obstacle, worn).Wait(0.7f).Match(3, 1).Break(obstacle).Fall();
+        return sketch.Match(1, 1).Change(obstacle, worn).Fall().Match(3, 1).Break(obstacle).Fall();
     }
 
     /// <summary>A big obstacle that loses some of its contents to the breaks on either side.</summary>
