@@ -81,8 +81,8 @@ public static class LevelTemplates
     }
 
     /// <summary>The disc behind a goal's icon, which shows only when the icon does.</summary>
-    sealed class Token(Image icon) : Component
+    sealed class Token(Image icon) : Component, IUpdate
     {
-        protected override void OnUpdate() => Node.Require<Image>().Enabled = icon.Enabled;
+        public void Update() => Node.Require<Image>().Enabled = icon.Enabled;
     }
 }
