@@ -77,21 +77,34 @@ public sealed partial class PuzzleManager
         if (!target.IsAlive() || target is { m_isBreaking: true, m_willBreak: true })
             return;
         target.m_isMoving = target.m_willBreak = false;
-        if (flight.Carried != BlockType.None && target.m_bigBlockNum < 0 && target.m_blockType is not (BlockType.Escape or BlockType.Star))
-        {
-            var mixed = MixBlockType(flight.Carried, target.m_blockType);
-            (target.m_isChangedBlockType, target.m_originBlockType, target.m_flyBlockType) = (true, target.m_blockType, flight.Carried);
-            target.m_blockType = mixed == BlockType.None ? flight.Carried : mixed;
-        }
+        if (flight.Carried != BlockType.None && IsExposed(target))
+            Lend(flight.Carried, target);
         if (target is { m_blockType: BlockType.Escape, m_isEscapeAnyWhere: false } && !target.IsOverImage())
             target.m_willReverseTile &= !flight.Paints;
-        else if (target.m_blockType is BlockType.None or BlockType.Escape or BlockType.Star || (target.IsOverImage() && !target.m_isChangedBlockType))
-            DeleteItemBlockFunc(target.m_curPos, true, 0, true, false, 0);
+        else if (target.m_isChangedBlockType || (IsFirable(target) && !target.IsOverImage()))
+            SetOff(target);
         else
-        {
-            target.m_useItemOnce = true;
-            CheckItem(target.m_curPos, 0);
-        }
+            DeleteItemBlockFunc(target.m_curPos, true, 0, true, false, 0);
+
+        static bool IsFirable(Block block) => block.m_blockType is not (BlockType.None or BlockType.Escape or BlockType.Star);
+    }
+
+    /// <summary>Makes a block the special that a fly brings, or what that combines into with the block's own.</summary>
+    static void Lend(BlockType carried, Block target)
+    {
+        target.TakeOwnKindBack();
+        var mixed = MixBlockType(carried, target.m_blockType);
+        (target.m_isChangedBlockType, target.m_originBlockType, target.m_flyBlockType) = (true, target.m_blockType, carried);
+        target.m_blockType = mixed == BlockType.None ? carried : mixed;
+    }
+
+    void SetOff(Block target)
+    {
+        target.m_useItemOnce = true;
+        CheckItem(target.m_curPos, 0);
+        // A shut box, a lit torch or a part of a big block takes no hit of its own, and would stay a special for good.
+        if (!target.m_willBreak)
+            target.After(SettleSeconds, target.TakeOwnKindBack);
     }
 
     sealed record Flight(Cell From, int Colour, bool IsRainbow, BlockType Carried, float Delay, bool Paints);

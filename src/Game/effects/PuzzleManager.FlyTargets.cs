@@ -6,8 +6,7 @@ public sealed partial class PuzzleManager
     /// <param name="isReverse">The board is to be painted, so the fly takes the paint along.</param>
     public List<Block> MakeRandBlockForFly(Cell pos, out bool isReverse)
     {
-        var isEscapeAnyWhere = m_blocks.Items.Any(block => block.m_isEscapeAnyWhere && IsGoal(block.m_blockIndex));
-        var isFindMission = m_tiles.Items.Any(tile => tile.m_findNum >= 0);
+        var (isEscapeAnyWhere, isFindMission) = SurveyRows();
         var candidates = m_blocks.Items.Where(block => IsFlyCandidate(block, pos)).ToList();
         var targets = new List<Block>();
         isReverse = false;
@@ -34,6 +33,15 @@ public sealed partial class PuzzleManager
         if (isReverse)
             targets.AddRange(candidates.Where(block => IsOpen(block.m_curPos) && !TileAt(block.m_curPos).m_obstacle.m_isInit && IsExposed(block)));
         return targets;
+    }
+
+    /// <summary>Whether there is a piece to thaw, and something to dig up. Each row tells only of the first that it holds.</summary>
+    (bool IsEscapeAnyWhere, bool IsFindMission) SurveyRows()
+    {
+        var firsts = Cells.Where(cell => AwaitsThaw(cell) || TileAt(cell).m_findNum >= 0).DistinctBy(cell => cell.Row).ToList();
+        return (firsts.Exists(AwaitsThaw), !firsts.TrueForAll(AwaitsThaw));
+
+        bool AwaitsThaw(Cell cell) => m_blocks[cell] is { m_isEscapeAnyWhere: true } piece && IsGoal(piece.m_blockIndex);
     }
 
     static bool IsGoal(int id) => Level.IsMissionItem(id, Static.s_selectedMapIndex);

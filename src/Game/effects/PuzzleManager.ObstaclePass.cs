@@ -114,7 +114,11 @@ public sealed partial class PuzzleManager
     void ChangeColours()
     {
         foreach (var block in m_blocks.Items.Where(block => block.IsChangeBlock()))
-            block.ChangeBlock(Level.GetRandomBlockNum(block.m_blockIndex), 0.5f);
+        {
+            // A level of one colour has no other to give.
+            if (Level.GetRandomBlockNum(block.m_blockIndex) is >= 0 and var colour)
+                block.ChangeBlock(colour, 0.5f);
+        }
     }
 
     /// <summary>What the scan of the board has found to act.</summary>

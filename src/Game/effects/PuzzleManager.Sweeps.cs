@@ -78,7 +78,8 @@ public sealed partial class PuzzleManager
     }
 
     bool CanClaim(Block block) =>
-        block is { m_willBlockType: BlockType.None, m_willBreak: false } && block.IsBreakable() && !IsTileFixed(block.m_curPos);
+        block is { m_willBlockType: BlockType.None, m_willBreak: false, m_isChangedBlockType: false }
+        && block.IsBreakable() && !IsTileFixed(block.m_curPos);
 
     /// <summary>Breaks a fired special's own block. False when all its force goes into the cover over it.</summary>
     bool Spend(Block special, float time, bool ignoresCover)

@@ -64,6 +64,13 @@ public sealed partial class Block
         Template? Shards(int colour) => BlockArt.Effect(m_prefabBreakParticleName.Replace("{0}", colour.ToText()));
     }
 
+    /// <summary>Undoes the change of kind that a fly has made, if any.</summary>
+    public void TakeOwnKindBack()
+    {
+        if (m_isChangedBlockType)
+            (m_blockType, m_flyBlockType, m_isChangedBlockType) = (m_originBlockType, BlockType.None, false);
+    }
+
     bool Refuses(int colour, bool checkStar) => Carried switch
     {
         null => m_blockType == BlockType.Escape || (checkStar && m_blockType == BlockType.Star),
@@ -96,8 +103,7 @@ public sealed partial class Block
         if (Box is { } box)
             RemovePip(box, colour);
         EndHit();
-        if (m_isChangedBlockType)
-            (m_blockType, m_flyBlockType, m_isChangedBlockType) = (m_originBlockType, BlockType.None, false);
+        TakeOwnKindBack();
 
         if (m_obstacle.m_isTorch)
             return;
