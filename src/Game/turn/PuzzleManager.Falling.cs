@@ -45,7 +45,8 @@ public sealed partial class PuzzleManager
             return false;
         if (IsGoalBlock(pos) && (IsBigBlock(pos) || IsGoalTile(pos)))
             return !IsBigBlock(pos);
-        return FirstStep(block, isLookingAhead: true) is not null && !IsWaitingForBreak(pos);
+        // A new block has yet to enter its own cell, also when the break that it waited for has left no room beyond.
+        return (block.m_isNew || FirstStep(block, isLookingAhead: true) is not null) && !IsWaitingForBreak(pos);
     }
 
     GravityType GravityAt(Cell cell) => TileAt(cell).m_gravityType;
