@@ -16,7 +16,7 @@ public sealed partial class AdsManager
             : GameData.IsAdsFree ? "Ads Free"
             : !Config.ADS_BANNER_ENABLED ? "Remote config Banner Ads Free"
             : null;
-        Log.Error(obstacle ?? "LoadBanner");
+        Log.Info(obstacle ?? "LoadBanner");
         if (obstacle is not null)
             return;
         banner?.Destroy();
@@ -33,17 +33,17 @@ public sealed partial class AdsManager
     {
         if (!IsBannerAllowed)
             return;
-        Log.Error("ShowBanner");
+        Log.Info("ShowBanner");
         isBannerShow = true;
         if (isBannerLoaded)
             banner?.Show();
         else
-            Log.Error("Banner NOT Loaded");
+            Log.Info("Banner NOT Loaded");
     }
 
     public void HideBanner()
     {
-        Log.Error("HideBanner");
+        Log.Info("HideBanner");
         isBannerShow = false;
         banner?.Hide();
     }
@@ -56,7 +56,7 @@ public sealed partial class AdsManager
 
     public void ResetBanner()
     {
-        Log.Error("ResetBanner");
+        Log.Info("ResetBanner");
         DestroyBanner();
         LoadBanner();
     }
@@ -65,20 +65,20 @@ public sealed partial class AdsManager
     {
         if (!IsBannerAllowed)
             return 0;
-        Log.Error($"AdSize : {SecondNetwork.BannerHeight}");
+        Log.Info($"AdSize : {SecondNetwork.BannerHeight}");
         return SecondNetwork.BannerHeight;
     }
 
     void OnBannerAdLoadedEvent()
     {
-        Log.Error(isTablet ? "OnNetworkBannerAdLoaded" : "OnBannerAdLoadedEvent");
+        Log.Info(isTablet ? "OnNetworkBannerAdLoaded" : "OnBannerAdLoadedEvent");
         isBannerLoaded = true;
         if (isBannerShow)
             banner?.Show();
         else
         {
             banner?.Hide();
-            Log.Error("Banner Loaded => Hide");
+            Log.Info("Banner Loaded => Hide");
         }
     }
 
@@ -96,7 +96,7 @@ public sealed partial class AdsManager
 
     void OnBannerAdClickedEvent()
     {
-        Log.Error(isTablet ? "OnNetworkBannerAdLeavingApplication" : "OnBannerAdClickedEvent");
+        Log.Info(isTablet ? "OnNetworkBannerAdLeavingApplication" : "OnBannerAdClickedEvent");
         AttributeClick("Banner", "banner");
     }
 }

@@ -58,7 +58,7 @@ public sealed partial class AdsManager
         unit.Hidden += OnInterstitialClosed;
         unit.DisplayFailed += () => OnInterstitialAdFailedToDisplayEvent(LoadInterstitialNetwork);
         unit.Clicked += () => OnInterstitialClicked("OnNetworkInterstitialLeavingApplication");
-        unit.Loaded += () => Log.Error("OnNetworkInterstitialLoaded");
+        unit.Loaded += () => Log.Info("OnNetworkInterstitialLoaded");
         unit.LoadFailed += reason => Log.Error($"OnNetworkInterstitialFailedToLoad :: {reason}");
         if (Device.IsReachable)
             unit.Load(Request);
@@ -98,7 +98,7 @@ public sealed partial class AdsManager
     IAdUnit MediatedInterstitial(string unitId, Action load)
     {
         var unit = Mediation.Create(AdFormat.Interstitial, unitId);
-        unit.Loaded += () => Log.Error("OnInterstitialLoadedEvent");
+        unit.Loaded += () => Log.Info("OnInterstitialLoadedEvent");
         unit.LoadFailed += code =>
         {
             Log.Error($"OnInterstitialLoadFailedEvent {code}");
@@ -120,7 +120,7 @@ public sealed partial class AdsManager
 
     void OnInterstitialHiddenEvent()
     {
-        Log.Error("OnInterstitialHiddenEvent");
+        Log.Info("OnInterstitialHiddenEvent");
         OnInterstitialClosed();
     }
 
@@ -134,7 +134,7 @@ public sealed partial class AdsManager
 
     void OnInterstitialClicked(string logLine)
     {
-        Log.Error(logLine);
+        Log.Info(logLine);
         AttributeClick("Interstitial", placement switch
         {
             Placement.Main => "interstitial start",

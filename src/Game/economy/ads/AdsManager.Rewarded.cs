@@ -34,18 +34,26 @@ public sealed partial class AdsManager
     IAdUnit CreateRewardVideo()
     {
         var unit = Mediation.Create(AdFormat.Rewarded, Define.MediationRewardedKey);
-        unit.Loaded += () => Log.Error("OnRewardedAdLoadedEvent");
+        unit.Loaded += () => Log.Info("OnRewardedAdLoadedEvent");
         unit.LoadFailed += code =>
         {
             Log.Error($"OnRewardedAdLoadFailedEvent :: {code}");
             Retry(LoadRewardVideo);
         };
         unit.Rewarded += OnRewardedAdReceivedRewardEvent;
-        unit.Hidden += () => EndVideo("OnRewardedAdHiddenEvent", isEarned: rewardVideoShown == unit.Showings);
-        unit.DisplayFailed += () => EndVideo("OnRewardedAdFailedToDisplayEvent", isEarned: false);
+        unit.Hidden += () =>
+        {
+            Log.Info("OnRewardedAdHiddenEvent");
+            EndVideo(isEarned: rewardVideoShown == unit.Showings);
+        };
+        unit.DisplayFailed += () =>
+        {
+            Log.Error("OnRewardedAdFailedToDisplayEvent");
+            EndVideo(isEarned: false);
+        };
         unit.Clicked += () =>
         {
-            Log.Error("OnRewardedAdClickedEvent");
+            Log.Info("OnRewardedAdClickedEvent");
             AttributeClick("Reward", "reward");
         };
         return unit;
@@ -53,14 +61,13 @@ public sealed partial class AdsManager
 
     void OnRewardedAdReceivedRewardEvent(int showing)
     {
-        Log.Error("OnRewardedAdReceivedRewardEvent");
+        Log.Info("OnRewardedAdReceivedRewardEvent");
         if (showing == RewardVideo.Showings)
             rewardVideoShown = showing;
     }
 
-    void EndVideo(string logLine, bool isEarned)
+    void EndVideo(bool isEarned)
     {
-        Log.Error(logLine);
         var answer = onVideoRewarded;
         (isFullscreenAdsShowing, rewardVideoShown, onVideoRewarded) = (false, null, null);
         World.Guard(() => answer?.Invoke(isEarned));

@@ -29,7 +29,7 @@ public sealed partial class AdsManager : HBSingleton<AdsManager>
         Mediation.Initialize(Define.MediationSdkKey, hasConsent: true, OnSdkInitializedEvent);
         launchTime = lastAdsTime = World.Clock.GetUtcNow();
         StartRoutine(coCheckCallback());
-        Log.Error($"Advertising ID : {Mediation.AdvertisingId}");
+        Log.Info($"Advertising ID : {Mediation.AdvertisingId}");
         ReportRetention();
     }
 
@@ -46,7 +46,7 @@ public sealed partial class AdsManager : HBSingleton<AdsManager>
 
     void OnSdkInitializedEvent()
     {
-        Log.Error("OnAdsSdkInitializedEvent");
+        Log.Info("OnAdsSdkInitializedEvent");
         SecondNetwork.Initialize(Define.NetworkAppId, hasConsent: true, ready: null);
         if (!GameData.IsAdsFree)
         {
