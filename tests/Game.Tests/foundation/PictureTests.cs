@@ -33,6 +33,15 @@ public class PictureTests
     }
 
     [Fact]
+    public void A_failed_download_logs_why_and_still_ends_the_load()
+    {
+        bench.Http.Answer = _ => null;
+        Assert.Null(Load("/a"));
+        Assert.Contains("503", Assert.Single(bench.Logged));
+        Assert.Equal((1, 0), (callbacks, HBPicture.loadingCount));
+    }
+
+    [Fact]
     public void A_load_waits_for_its_node_and_ends_with_it()
     {
         var picture = bench.Add(new HBPicture().Hidden());

@@ -10,7 +10,7 @@ public enum IndicatorType { Rotate }
 /// <summary>Shows a picture from a web address on its own node, and keeps a copy in the data folder for the next time.</summary>
 public sealed class HBPicture : Component
 {
-    const float TimeoutSeconds = 60;
+    static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
 
     /// <summary>The spinner of the first load.</summary>
     public Node? indicator;
@@ -85,10 +85,9 @@ public sealed class HBPicture : Component
         var picture = files.Read(CacheName(url)) is { } cached ? host.Decode(cached) : null;
         if (picture is null)
         {
-            var (isDone, bytes) = (false, (byte[]?)null);
-            HBWWW.Instance.GET(url, reply => (isDone, bytes) = (true, reply?.Bytes), TimeoutSeconds);
-            yield return Until.True(() => isDone);
-            picture = Accept(url, bytes);
+            var download = Download(url);
+            yield return Until.True(() => download.IsCompleted);
+            picture = Accept(url, download);
         }
         if (picture is not null)
         {
@@ -98,15 +97,21 @@ public sealed class HBPicture : Component
         EndLoad();
     }
 
-    static DecodedPicture? Accept(string url, byte[]? download)
+    async Task<byte[]> Download(string url)
     {
-        if (download is null)
-            Log.Error("A picture could not be downloaded.");
-        else if (GameServices.Current.Host.Decode(download) is not { } picture)
+        using var limit = new CancellationTokenSource(Timeout, World.Clock);
+        return (await WebReply.Get(GameServices.Current.Http, url, limit.Token).ConfigureAwait(false)).Bytes;
+    }
+
+    static DecodedPicture? Accept(string url, Task<byte[]> download)
+    {
+        if (!download.IsCompletedSuccessfully)
+            Log.Error($"A picture could not be downloaded: {download.Exception?.InnerException?.Message ?? "time-out"}");
+        else if (GameServices.Current.Host.Decode(download.Result) is not { } picture)
             Log.Info("unsupported file");
         else
         {
-            GameServices.Current.Files.TryWrite(CacheName(url), download);
+            GameServices.Current.Files.TryWrite(CacheName(url), download.Result);
             return picture;
         }
         return null;
