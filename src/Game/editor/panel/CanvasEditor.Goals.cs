@@ -148,6 +148,7 @@ public sealed partial class CanvasEditor
     {
         goal.m_inputField?.Node.FindAbove<InputList>()?.Node.DestroyNow();
         goal.m_inputField = null;
+        // An obstacle's count is that of its pieces on the board, which are still there.
         if (goal.m_obstacleId < FirstObstacleId)
             m_offers[board][goal.m_obstacleId].Count = 0;
         Level.RemoveGoal(board, goal.m_obstacleId);

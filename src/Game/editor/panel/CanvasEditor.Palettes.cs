@@ -13,6 +13,7 @@ public sealed partial class CanvasEditor
 
     public void SetBlockType(int colourCount)
     {
+        // The brush could otherwise go on painting a colour that the level no longer has.
         m_normalBlockParents.SwitchOff();
         m_normalBlockParents.Node.DestroyChildren();
         foreach (var piece in m_blockObstacles.Where(record => record.m_isGoalBlock))

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace GlimmerTide;
 
 /// <summary>The panel around the board in the editor, which is also the head-up display of a test play.</summary>
@@ -50,7 +52,7 @@ public sealed partial class CanvasEditor : GameUi
             field.Text = Level.GetBlockRatio(colour).ToText();
             field.EditEnded += text =>
             {
-                if (text.ToInt() is >= 0 and var weight && weight.ToText() == text.Trim())
+                if (int.TryParse(text, CultureInfo.InvariantCulture, out var weight) && weight >= 0)
                     Level.SetBlockRatio(colour, weight);
                 field.Text = Level.GetBlockRatio(colour).ToText();
             };

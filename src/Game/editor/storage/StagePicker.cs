@@ -38,7 +38,7 @@ public sealed class ScrollViewAdapterEditorScroll : Component
                 Mark(stage);
             var list = m_scrollRectAdapter ??= CreateList();
             list.Reset(SlotCount / CellsPerRow);
-            m_scrollView.JumpTo(list.ItemHeight * Math.Max(Static.s_selectedLevel / CellsPerRow - 3, 0));
+            m_scrollView.JumpTo(m_padding.Top + list.ItemHeight * Math.Max(Static.s_selectedLevel / CellsPerRow - 3, 0));
         });
     }
 
