@@ -30,7 +30,8 @@ public static class DailyLayouts
         popup.m_imageFreeCoin = popup.m_buttonFreeCoin.Image!;
         var dialog = Dialog.Ribboned(popup, Terms.Get("UI_DailyBonus"));
         dialog.Panel.At(0, 30);
-        return dialog.Behind(RewardKit.Dusk(), purse, RewardKit.Stock(out popup.m_items, out popup.m_itemCount).At(0, -520)).Rows(
+        var stock = RewardKit.Stock(out popup.m_items, out popup.m_itemCount).At(0, -520);
+        return dialog.Behind(RewardKit.Dusk(), RewardKit.Radiance(1800), purse, stock).Rows(
             Widgets.Room(0, 4),
             Widgets.Stack(Gap,
                 Widgets.Line(CardHeight, Gap, cards.AsSpan(0, 3)), Widgets.Line(CardHeight, Gap, cards.AsSpan(3, 3)), cards[6]),

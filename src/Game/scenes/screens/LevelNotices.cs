@@ -32,9 +32,9 @@ public static class LevelNotices
             m_callback = new AnimatorCallback(),
             m_audioClip = Assets.Sound("bonus_time"),
         };
-        var veil = Picture.Veil(Palette.Veil.WithAlpha(0.6f));
+        var veil = Picture.Veil(Palette.Veil.WithAlpha(0.75f));
         var show = Widgets.Room(0, 0,
-            Picture.Rays(1000, Palette.Gold.WithAlpha(0.55f)),
+            RewardKit.Radiance(1000),
             Picture.Of("mascot_happy").At(0, 170).As(out var mascot),
             Widgets.Ribbon(Terms.Get("UI_BonusTime"), "ribbon_violet", Color.Hex(0x32146E)).At(0, -20),
             Confetti.Burst(0.2f));

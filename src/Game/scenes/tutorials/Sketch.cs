@@ -73,9 +73,11 @@ sealed class Sketch
 
     public Sketch Tap(int column, int row)
     {
+        hand.Appear(now);
         hand.Move(now, 0.45f, PlaceOf(column, row));
         hand.Squeeze(now + 0.45f);
         hand.Move(now + 0.8f, 0.4f, HandRest);
+        hand.Vanish(now + 0.85f);
         return Wait(0.6f);
     }
 
