@@ -91,16 +91,34 @@ public class AdTests
     }
 
     [Fact]
-    public void More_games_pay_once_a_day()
+    public void More_games_pay_once_a_day_for_a_look_or_a_visit()
     {
         var play = Play.OnMap();
-        var coins = Static.s_coinCount;
-        foreach (var hours in (int[])[0, 23, 1])
+        foreach (var (hours, visits, isDue) in new[] { (0, false, true), (23, true, false), (1, true, true) })
         {
-            play.Setup.Clock.Advance(TimeSpan.FromHours(hours));
-            ObjectManager.Instance!.OpenFennimarGame();
-            play.Wait(10);
+            play = play.ReturnAfter(hours);
+            RewardPlay.Popups.m_popupCheckInBonus!.Active = false;
+            var (coins, mark) = (Static.s_coinCount, ObjectManager.Instance!.m_fennimarCoin!);
+            Assert.Equal(isDue, mark.Active);
+
+            play.Step().Open<PopupFennimar>("MoreGames");
+            (visits ? play.Click("Ad_Visit").Wait(3) : play).Back().Wait(3);
+            Assert.Equal((coins + (isDue ? 100 : 0), false), (Static.s_coinCount, mark.Active));
         }
-        Assert.Equal(coins + 200, Static.s_coinCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_banner_that_loads_late_follows_the_last_wish(bool isWanted)
+    {
+        var play = Play.OnMap().Wait(1);
+        Ads.ResetBanner();
+        Ads.ShowBanner();
+        if (!isWanted)
+            Ads.HideBanner();
+        Assert.Empty(Mediation.Node.Children);
+        play.Wait(1);
+        Assert.Equal(isWanted, Mediation.Node.Children.Count == 1);
     }
 }

@@ -25,6 +25,13 @@ public static class MapRewards
         return button;
     }
 
+    /// <summary>The way to the maker's other games, marked while the day's reward for a look is due.</summary>
+    public static Button MoreGames(ObjectManager scene, PopupController popups) =>
+        Buttons.Round(Paint.Orange, "games", () => popups.m_popupFennimarGame?.Active = true, 72).Named("MoreGames").Holding(
+            scene.m_fennimarCoin = Widgets.Room(0, 0,
+                Picture.Of("Icon_Coin", 34).At(-24, 0).Pulsing(0.12f, 0.9f),
+                scene.m_textFennimarCoin = Words.Gold("", 28, 60).At(16, 0)).At(4, 40));
+
     public static Node Portholes(ObjectManager scene, CanvasMapUi map)
     {
         var freeSpin = Widgets.Badge("1", out _, 40).At(42, 40).Pulsing(0.12f, 0.9f).Hidden();

@@ -19,6 +19,7 @@ public static class MapScreen
             MapRewards.Purse(scene, popups),
             MapRewards.ChestBar(scene).Pinned(Edge.Top, 0, -400),
             Buttons.Round(Paint.Blue, "gear", () => popups.ShowPopupSetting(null), 76).Pinned(Edge.TopRight, -54, -54),
+            MapRewards.MoreGames(scene, popups).Pinned(Edge.TopLeft, 54, -400),
             ViewSwitch(lists).Pinned(Edge.TopRight, -54, -400),
             MapRewards.Portholes(scene, map).Pinned(Edge.Bottom, 0, 232),
             Buttons.Wide(Paint.Green, "", play.OnPlay, 464, 120).Clicking().With(play).Pinned(Edge.Bottom, 0, 84).As(out var playButton));
