@@ -13,14 +13,13 @@ public partial class ObjectManager
 
     public void ShowButtonRandomItem(bool isEnable, bool isFixed, bool isShow)
     {
-        if (PuzzleManager.Instance is not { } board || !board.HasNoneTypeBlock() || m_buttonRandomItem is not { } button)
+        if (PuzzleManager.Instance is not { } board || m_buttonRandomItem is not { } button)
             return;
-        if (!isEnable)
-        {
-            if (!isFixed)
-                HideRandomItem();
+        // Hiding needs no plain block, or an offer would outlive its level's board and could be taken twice.
+        if (!isEnable && !isFixed)
+            button.Hidden().Require<Button>().Interactable = false;
+        if (!board.HasNoneTypeBlock() || !isEnable)
             return;
-        }
         AnnounceFullGoldPig();
         (m_randomItemType, m_randomSprite) = button.Require<FreeItem>().ShowRandom();
         button.KillTweens();
@@ -34,15 +33,8 @@ public partial class ObjectManager
     public void OnGetRandomItem() => Rewards.OfferVideo("ShowVideoAds_InGame", "Click", "Get Random Item", () =>
     {
         PuzzleManager.Instance?.SetRandomItemBlock(m_randomSprite, m_randomItemType, null);
-        // Even when no plain block is left, or the same offer could be taken again.
-        HideRandomItem();
+        ShowButtonRandomItem(false, false, false);
     });
 
     public void SetEnableRandomItem(bool isEnable) => m_buttonRandomItem?.Require<Button>().Interactable = isEnable;
-
-    void HideRandomItem()
-    {
-        SetEnableRandomItem(false);
-        m_buttonRandomItem?.Active = false;
-    }
 }

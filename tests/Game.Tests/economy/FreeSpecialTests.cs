@@ -20,6 +20,35 @@ public class FreeSpecialTests
     }
 
     [Fact]
+    public void AnOfferLeftBehindIsGoneWhenTheNextLevelOpens()
+    {
+        var game = Play.Board("R *");
+        Popups.ShowTutorial();
+        GameData.IsAdsFree = true;
+        game.Wait(1);
+        ObjectManager.Instance!.BackToLevel();
+
+        game.Wait(2).Click(game.Find<LevelButton>()!).Await<PopupMissionGoal>();
+
+        Assert.False(ObjectManager.Instance.m_buttonRandomItem!.Active);
+    }
+
+    [Fact]
+    public void AReplayForAVideoCarriesItsSpecialIntoTheNewBoard()
+    {
+        var game = Play.Board("moves: 1\ngoals: B 30\nR R R\nG Y Y");
+        Popups.ShowTutorial();
+        game.Tap(0, 1).UntilRest().Step().Back().Await<PopupFailed>();
+        Assert.NotNull(game.Watch("UI_ReplayWith", toTheEnd: false).Find<PopupFailed>());
+
+        game.Watch("UI_ReplayWith").Await<PopupMissionGoal>();
+        game.UntilRest().Wait(2);
+
+        var special = Assert.Single(game.Puzzle.m_blocks.Items, block => block?.m_blockType is not (null or BlockType.None));
+        Assert.Equal(GameData.randomItemType, special!.m_blockType);
+    }
+
+    [Fact]
     public void LinesBombsAndStarsAreEquallyLikely()
     {
         Play.OnMap();
