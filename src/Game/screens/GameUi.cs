@@ -51,7 +51,7 @@ public class GameUi : BackManager
         {
             if (m_starBar?.FillMode == FillMode.Radial)
                 star.Node.Rotation = -360 * fraction;
-            else if (m_starBarParent is { } frame)
+            else if (m_starBar?.FillMode == FillMode.Horizontal && m_starBarParent is { } frame)
                 star.Node.Position = new Vector2(frame.Size.X * fraction, 0);
         }
     }

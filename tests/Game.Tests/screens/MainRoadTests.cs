@@ -121,6 +121,22 @@ public class MainRoadTests
         Assert.Equal((false, "2"), (goal.m_missionChecker.Active, goal.Node.Find<Label>()?.Text));
     }
 
+    [Theory]
+    [InlineData(999, 0)]
+    [InlineData(1000, 1)]
+    [InlineData(2999, 2)]
+    [InlineData(3000, 3)]
+    public void A_star_lights_at_its_score_and_stays_lit(int score, int stars)
+    {
+        var screen = Play.Board(OneTapLoss).Puzzle.m_canvasGame!;
+        screen.ResetStarBar();
+        screen.InitStarBar([1000, 2000, 3000]);
+        screen.SetStarBar(score);
+        screen.SetStarBar(0);
+        Assert.Equal(stars, screen.GetStarCount());
+        Assert.Equal(2 / 3f, screen.m_star[2].Node.Position.X / screen.m_starBarParent!.Size.X, 0.001f);
+    }
+
     static Play AtGoals()
     {
         var play = Play.OnMap();
