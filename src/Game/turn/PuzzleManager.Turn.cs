@@ -18,6 +18,7 @@ public sealed partial class PuzzleManager
     {
         m_isRunningCoroutine = true;
         cellsLeftBehind.Clear();
+        // A level file may give the role to a hole, where the last block to enter would stay for good.
         var startTiles = m_tiles.Items.Where(tile => tile.m_tileType == TileType.Start && IsOpen(tile.m_tilePos)).ToList();
         var (spreadingBlocks, spreadingTiles) = TallySpreaders();
         yield return Until.Done(Wait(DeleteBlocks()));

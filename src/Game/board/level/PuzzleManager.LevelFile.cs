@@ -136,19 +136,8 @@ public sealed partial class PuzzleManager
         static void Ignore(int id) { }
     }
 
-    Sprite? IconOfGoal(int id)
-    {
-        var scene = ObjectManager.Instance;
-        return id switch
-        {
-            <= GoalIds.LastColour => scene?.m_dictSprites.GetValueOrDefault($"mission - block_{id}"),
-            GoalIds.Line => scene?.m_spriteObsLine,
-            GoalIds.Bomb => scene?.m_spriteObsBomb,
-            GoalIds.Score => scene?.m_spriteObsScore,
-            _ => m_blockObstacles.Concat<Obstacle>(m_tileObstacles).Concat(m_baseTileObstacles).Concat(m_midTileObstacles)
-                .FirstOrDefault(entry => entry.m_obstacleId == id)?.m_missionSprite,
-        };
-    }
+    /// <summary>In a level each colour has an icon of its own.</summary>
+    Sprite? IconOfGoal(int id) => id <= GoalIds.LastColour ? BlockArt.Find($"mission - block_{id}") : FindMissionSprite(id);
 
     BoardFile WriteBoard(int board) => new(
         [.. Level.m_missionIds[board].Zip(Level.m_missionQuantities[board], Level.m_missionMakeCounts[board])
