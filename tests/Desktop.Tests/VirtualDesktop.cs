@@ -30,9 +30,9 @@ sealed class VirtualDesktop : IDisposable
 
     /// <summary>Starts the game, and waits for its first frame.</summary>
     /// <param name="soundDriver">"null" is a device that nobody hears, and "none" is no device.</param>
-    public Process StartGame(string soundDriver)
+    public Process StartGame(string soundDriver, params string[] arguments)
     {
-        var game = Start([.. Game, "--data-dir", DataFolder], soundDriver);
+        var game = Start([.. Game, "--data-dir", DataFolder, .. arguments], soundDriver);
         WaitUntil(() => Log.Contains("First frame") || game.HasExited);
         Assert.False(game.HasExited, game.HasExited ? game.StandardError.ReadToEnd() : "");
         return game;

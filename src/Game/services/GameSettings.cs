@@ -68,6 +68,9 @@ public sealed record GameSettings
         try
         {
             var merged = JsonSerializer.SerializeToNode(this, Format)!.AsObject();
+            // The serializer lets a null pass inside a list.
+            if (entry.Value.ValueKind == JsonValueKind.Array && entry.Value.EnumerateArray().Any(item => item.Scalar() is null))
+                throw new JsonException();
             merged[entry.Name] = JsonSerializer.SerializeToNode(entry.Value);
             return merged.Deserialize<GameSettings>(Format)!;
         }

@@ -45,7 +45,6 @@ public static class Fuzz
         }
         catch (Exception thrown)
         {
-            File.WriteAllText($"/tmp/monkey/lv/{seed}.json", text);
             return new Result(seed, IsRefused: false, thrown is PlayException ? thrown.Message : thrown.ToString());
         }
     }

@@ -29,6 +29,11 @@ public sealed record LevelFile(int MapCount, int BlockCount, int? MoveCount, int
                 ? $"line {line + 1}, position {refusal.BytePositionInLine + 1}: this is not JSON"
                 : refusal.Message;
         }
+        catch (InvalidOperationException)
+        {
+            // This passes the parser, and fails only when a member is looked up.
+            reason = "a name holds half of an escaped surrogate pair";
+        }
         return file is not null;
     }
 
