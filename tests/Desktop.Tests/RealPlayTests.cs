@@ -57,7 +57,7 @@ public sealed class RealPlayTests : IDisposable
     {
         desktop.OpenDisplay();
         SaveRichPlayer();
-        var (whim, lost, torn) = (new Chance(1), 0, 0);
+        var (whim, lost, torn) = (new Chance(Kills), 0, 0);
         for (var round = 0; round < Kills; round++)
         {
             var before = SavedPurchases();

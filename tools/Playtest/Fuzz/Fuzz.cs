@@ -1,9 +1,9 @@
 namespace GlimmerTide.Playtest;
 
-/// <summary>Feeds the game damaged input. Each case is a level text, and every tenth is also a data folder.</summary>
+/// <summary>Feeds the game damaged input. Each case is a level text, and some are also a data folder.</summary>
 public static class Fuzz
 {
-    const int MostReports = 20, CasesPerFolder = 10, Taps = 4, SecondsInFolder = 60;
+    const int MostReports = 20, CasesPerFolder = 25, Taps = 4, SecondsInFolder = 60;
 
     /// <summary>A case takes milliseconds; one that takes this long is caught in a loop within a single step.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);

@@ -14,6 +14,7 @@ public sealed class PopupMissionGoal : PopupCommon
     bool m_isMoving;
     bool m_isCompleted;
     bool m_isClickedAds;
+    bool isDismissed;
 
     /// <summary>Whether the video paid out; unknown while it runs.</summary>
     bool? m_isDoneAds;
@@ -37,8 +38,10 @@ public sealed class PopupMissionGoal : PopupCommon
 
     public void ClosePopup()
     {
-        if (m_isMoving)
+        // Each further tap would start the way out anew, and an impatient player would never get to the board.
+        if (m_isMoving || isDismissed)
             return;
+        isDismissed = true;
         m_popup.KillTweens();
         m_popupGet3Move.KillTweens();
         SlideOut(after: 0);
