@@ -92,7 +92,8 @@ public sealed partial class PuzzleManager
         FxManager.Instance.PlayFx(FxManager.Instance.m_breakStar, 0.6f, end);
         UseItem(m_prefabStar, star.m_curPos, 0, effect =>
         {
-            star.m_renderer.Enabled = false;
+            // A covered star loses only its cover, and must still be seen afterwards.
+            star.m_renderer.Enabled = star.IsOverImage();
             effect.Get<StarEffect>()?.SetColor(star.m_starIndex);
             effect.After(end - 0.3f, () => effect.Children[0].Require<Animator>().Play("StarEffect 2"));
         });

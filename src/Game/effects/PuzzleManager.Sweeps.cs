@@ -132,7 +132,11 @@ public sealed partial class PuzzleManager
     {
         var end = start;
         foreach (var (cell, time) in hits)
-            end = MathF.Max(end, MathF.Max(time, CheckItem(cell, time) - Afterglow));
+        {
+            // A special earlier in the chain may have set this one off already.
+            var hasFired = m_blocks[cell] is { m_isItemBreak: true } block && FiresWhenHit(block);
+            end = MathF.Max(end, hasFired ? time : MathF.Max(time, CheckItem(cell, time) - Afterglow));
+        }
         return end + Afterglow;
     }
 
