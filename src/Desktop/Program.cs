@@ -9,7 +9,10 @@ static class Program
 {
     const int Done = 0, Failed = 1, Refused = 2;
 
-    static int Main(string[] arguments)
+    static int Main(string[] arguments) => Run(arguments, world => new MainWindow(world));
+
+    /// <param name="openWindow">Lets the benchmark watch the very program that players start.</param>
+    public static int Run(string[] arguments, Func<World, MainWindow> openWindow)
     {
         if (Options.Parse(arguments) is not { } options)
             return Complain(Options.Usage, Refused);
@@ -19,11 +22,11 @@ static class Program
             Errand.Help => Say(Options.Usage),
             Errand.Version => Say($"{MainWindow.Title} {typeof(Program).Assembly.GetName().Version!.ToString(3)}"),
             Errand.DeviceId => Say(Device.Plain(Installation.IdIn(options.DataFolder, log))),
-            _ => TryToPlay(options, log),
+            _ => TryToPlay(options, log, openWindow),
         };
     }
 
-    static int TryToPlay(Options options, LogFile log)
+    static int TryToPlay(Options options, LogFile log, Func<World, MainWindow> openWindow)
     {
         if (!Sdl.FindsDisplay())
             return Complain($"{MainWindow.Title} found no display to open its window on.", Failed);
@@ -34,7 +37,7 @@ static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Write(LogLevel.Error, $"{crash.ExceptionObject}");
         try
         {
-            Play(options, log);
+            Play(options, log, openWindow);
             return Done;
         }
         catch (NoSuitableGraphicsDeviceException fault)
@@ -43,7 +46,7 @@ static class Program
         }
     }
 
-    static void Play(Options options, LogFile log)
+    static void Play(Options options, LogFile log, Func<World, MainWindow> openWindow)
     {
         var (folder, resources) = (options.DataFolder, Resources.Shipped);
         var (soundCard, seed) = (new SoundCard(log), options.Seed ?? Random.Shared.NextInt64());
@@ -56,7 +59,7 @@ static class Program
             Log = log,
         });
         using var server = new EmbeddedServer(folder);
-        using var window = new MainWindow(world);
+        using var window = openWindow(world);
         var host = new DesktopHost(Locale.OfSystem(), Installation.IdIn(folder, log), window.Photograph);
         var services = GameServices.Local(new DiskFiles(folder), host, server.StartAsync);
         GlimmerTideApp.Start(world, services);

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Input;
 namespace GlimmerTide.Desktop;
 
 /// <summary>Feeds a world input, steps it in real time, and draws what it lists whenever that has changed.</summary>
-sealed class MainWindow : Framework.Game
+class MainWindow : Framework.Game
 {
     public const string Title = "The Glimmer Tide";
 
@@ -27,18 +27,10 @@ sealed class MainWindow : Framework.Game
     public MainWindow(World world)
     {
         this.world = world;
-        var height = MathF.Round((Sdl.UsableDisplaySize()?.Y ?? 1000) * ShareOfDisplay);
-        var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(1, height / Canvas.ReferenceSize.Y));
-        _ = new Framework.GraphicsDeviceManager(this)
-        {
-            PreferredBackBufferWidth = (int)size.X,
-            PreferredBackBufferHeight = (int)size.Y,
-            PreferredDepthStencilFormat = DepthFormat.None,
-            GraphicsProfile = GraphicsProfile.HiDef,
-        };
+        Graphics = PortraitGraphics(this);
         (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime, Window.AllowUserResizing) = (false, true, TimeSpan.Zero, true);
         events = new EventFeed(world.Input, () => letterbox);
-        FitScreen(size);
+        FitScreen(new Vector2(Graphics.PreferredBackBufferWidth, Graphics.PreferredBackBufferHeight));
     }
 
     /// <summary>Raised about twice a second while the window is minimised and the world stands still.</summary>
@@ -49,6 +41,22 @@ sealed class MainWindow : Framework.Game
 
     public string Tally =>
         $"{world.StepCount} steps, {framesDrawn} frames drawn, {events.Clicks} clicks, {events.BackKeys} back keys";
+
+    protected Framework.GraphicsDeviceManager Graphics { get; }
+
+    /// <summary>Asks for an upright window of a height that fits the display.</summary>
+    public static Framework.GraphicsDeviceManager PortraitGraphics(Framework.Game window)
+    {
+        var height = MathF.Round((Sdl.UsableDisplaySize()?.Y ?? 1000) * ShareOfDisplay);
+        var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(1, height / Canvas.ReferenceSize.Y));
+        return new Framework.GraphicsDeviceManager(window)
+        {
+            PreferredBackBufferWidth = (int)size.X,
+            PreferredBackBufferHeight = (int)size.Y,
+            PreferredDepthStencilFormat = DepthFormat.None,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+    }
 
     /// <summary>Runs the game until it quits or the window is closed.</summary>
     public void Show()
@@ -91,6 +99,13 @@ sealed class MainWindow : Framework.Game
             Exit();
     }
 
+    /// <summary>Draws nothing this time round, and sleeps until an event comes or the time is up.</summary>
+    protected virtual void Idle(TimeSpan longest)
+    {
+        SuppressDraw();
+        Sdl.WaitForEvent(longest);
+    }
+
     protected override void Draw(Framework.GameTime gameTime)
     {
         var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
@@ -118,8 +133,7 @@ sealed class MainWindow : Framework.Game
     void Nap()
     {
         Napping?.Invoke();
-        SuppressDraw();
-        Sdl.WaitForEvent(MinimisedNap);
+        Idle(MinimisedNap);
     }
 
     void Advance()
@@ -132,10 +146,8 @@ sealed class MainWindow : Framework.Game
         ShowCursor();
         var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
-        if (hasChanged)
-            return;
-        SuppressDraw();
-        Sdl.WaitForEvent(pacer.UntilNextStep);
+        if (!hasChanged)
+            Idle(pacer.UntilNextStep);
     }
 
     void FitScreen(Vector2 size)

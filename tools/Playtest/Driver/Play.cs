@@ -45,6 +45,9 @@ public sealed partial class Play
         setup.Prepare?.Invoke();
     }
 
+    /// <summary>Takes over a game that something else has started.</summary>
+    public Play(World world) => (Setup, World) = (new Setup(), world);
+
     public Setup Setup { get; }
     public World World { get; }
 

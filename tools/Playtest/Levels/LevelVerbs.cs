@@ -77,7 +77,7 @@ static class LevelVerbs
         ? [.. Enumerable.Range(first, last - first + 1)]
         : throw new RefusalException($"there are {Curriculum.LevelCount} levels");
 
-    static string Shipped(int level) => Resources.Shipped.Text($"Maps/{level:0000}") ?? throw new PlayException("Its file is missing.");
+    public static string Shipped(int level) => Resources.Shipped.Text($"Maps/{level:0000}") ?? throw new PlayException("Its file is missing.");
 
     static string AssetPath(string name) => Path.Combine(Resources.Shipped.Folder, name);
 
