@@ -6,10 +6,12 @@ sealed record MadeLevel(int Level, string Text, Run Proof);
 /// <summary>Finds a level for a brief, and the move limit and star scores at which the greedy bot wins it as often as planned.</summary>
 sealed class Tuner(Brief brief, int runs)
 {
-    const int FewestMoves = 12, MostMoves = 45, Attempts = 60, Glance = 4, WinsForScores = 12;
+    const int FewestMoves = 12, MostMoves = 45, Attempts = 80, Glance = 4, WinsForScores = 12;
 
     /// <summary>Far from the small seeds that ratings use, so that those are new to the tuning.</summary>
     const long FirstSeed = 1_000_000;
+
+    const float Tolerance = 0.07f;
 
     const int Never = int.MaxValue;
 
@@ -19,7 +21,7 @@ sealed class Tuner(Brief brief, int runs)
     {
         for (var (attempt, pressure) = (0, 0); attempt < Attempts; attempt++)
         {
-            if (Composer.Compose(brief, attempt, pressure) is not { } level)
+            if (Composer.Compose(Eased(attempt), attempt, pressure) is not { } level)
                 continue;
             level.Moves = MostMoves;
             var needs = Needs(level.ToJson(), 0, Glance);
@@ -39,6 +41,14 @@ sealed class Tuner(Brief brief, int runs)
         throw new PlayException($"None of {Attempts} attempts came near the planned difficulty.");
     }
 
+    /// <summary>Some briefs ask for more than the move limit allows; those lose a board first, and then their twist.</summary>
+    Brief Eased(int attempt) => attempt switch
+    {
+        < Attempts / 2 => brief,
+        < Attempts * 3 / 4 => brief with { Boards = Math.Min(brief.Boards, 2) },
+        _ => brief with { Boards = Math.Min(brief.Boards, 2), Second = null, Twist = null },
+    };
+
     static float WinRate(List<int> needs, int moves) => (float)needs.Count(need => need <= moves) / needs.Count;
 
     /// <summary>The bot doesn't look at the moves left, so one game with many tells how it would do under every limit.</summary>
@@ -56,7 +66,7 @@ sealed class Tuner(Brief brief, int runs)
         var slack = brief.Level switch { <= 10 => 6, <= 40 => 2, _ => 0 };
         level.Moves = (int)Math.Clamp((long)needed + slack, FewestMoves, MostMoves);
         var miss = WinRate(needs, level.Moves) - brief.WinRate;
-        return miss < -0.1f ? -1 : miss > 0.1f && brief.Level > 100 && !IsDrawnByHand ? 1 : 0;
+        return miss < -Tolerance ? -1 : miss > Tolerance && brief.Level > 100 && !IsDrawnByHand ? 1 : 0;
     }
 
     MadeLevel Finish(LevelDraft level)
