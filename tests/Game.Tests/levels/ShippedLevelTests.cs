@@ -17,20 +17,25 @@ public class ShippedLevelTests
             Assert.InRange(level.Goals.Count, 1, 4);
         });
         Assert.Equal(Levels.Length, Levels.DistinctBy(level => level.Json["mapData"]!.ToJsonString()).Count());
-        Assert.DoesNotContain(Levels.Zip(Levels.Skip(1)), pair => pair.First.Shape == pair.Second.Shape && pair.First.Goals.SetEquals(pair.Second.Goals));
+        Assert.DoesNotContain(Levels.Zip(Levels.Skip(1)),
+            pair => pair.First.Shape == pair.Second.Shape && pair.First.Goals.SetEquals(pair.Second.Goals));
         Assert.InRange(Levels.Count(level => level.Boards.Count > 1), 230, 290);
-        Assert.Superset(new HashSet<int> { 0, GoalIds.Line, GoalIds.Bomb, GoalIds.Score }, Levels.SelectMany(level => level.Goals).ToHashSet());
+        Assert.Superset(new HashSet<int> { 0, GoalIds.Line, GoalIds.Bomb, GoalIds.Score },
+            Levels.SelectMany(level => level.Goals).ToHashSet());
     }
 
     [Fact]
-    public void Every_kind_arrives_with_its_lesson_and_keeps_coming_back() => Assert.All(Themes.All.Where(theme => theme.Id != 0), theme =>
+    public void Every_kind_arrives_with_its_lesson_and_keeps_coming_back()
     {
-        // Belts and expanding tiles have an id for each direction.
-        var ids = Enumerable.Range(theme.Id, theme.Id is Ids.BeltUp or Ids.ExpandUp ? 4 : 1);
-        var homes = Levels.Where(level => level.Kinds.Overlaps(ids)).Select(level => level.Number).ToList();
-        Assert.Equal((theme.Name, theme.FirstLevel), (theme.Name, homes[0]));
-        Assert.True(homes.Count >= 10, $"{theme.Name} is in only {homes.Count} levels");
-    });
+        foreach (var theme in Themes.All.Where(theme => theme.Id != 0))
+        {
+            // Belts and expanding tiles have an id for each direction.
+            var ids = Enumerable.Range(theme.Id, theme.Id is Ids.BeltUp or Ids.ExpandUp ? 4 : 1);
+            var homes = Levels.Where(level => level.Kinds.Overlaps(ids)).Select(level => level.Number).ToList();
+            Assert.Equal((theme.Name, theme.FirstLevel), (theme.Name, homes[0]));
+            Assert.True(homes.Count >= 10, $"{theme.Name} is in only {homes.Count} levels");
+        }
+    }
 
     [Fact]
     public void A_replay_fails_when_its_taps_no_longer_win()

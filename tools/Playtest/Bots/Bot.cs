@@ -27,10 +27,12 @@ public static class Bots
             play.Tap(cell.Column, cell.Row);
             if (settings.m_moveCount == moves)
                 throw new PlayException($"The tap on {cell} was not taken.");
-            play.Until(() => IsLost() || (settings.IsGameComplete() ? skipsBonus || IsCelebrating() : play.IsAtRest), seconds: 600);
+            play.Until(() => IsLost() || (settings.IsGameComplete() ? skipsBonus || IsCelebrating() : play.IsAtRest),
+                seconds: 600);
         }
         var isWon = settings.IsGameComplete() && !IsLost();
-        return new Run(seed, taps, isWon, settings.m_limitMoveCount - taps.Count, board.m_getScore, isWon ? board.m_canvasGame!.GetStarCount() : 0);
+        return new Run(seed, taps, isWon, settings.m_limitMoveCount - taps.Count, board.m_getScore,
+            isWon ? board.m_canvasGame!.GetStarCount() : 0);
 
         static bool IsLost() => PopupController.Instance!.IsEnablePopupContinue();
 

@@ -29,19 +29,23 @@ public sealed class GreedyBot
     public static Cell Choose(PuzzleManager board, Chance whim)
     {
         var bot = new GreedyBot(board);
-        var options = board.m_matchedBlocks.Select(move => (Move: move, Taps: Bots.Choices(board, move))).Where(option => option.Taps.Count > 0);
+        var options = board.m_matchedBlocks.Select(move => (Move: move, Taps: Bots.Choices(board, move)))
+            .Where(option => option.Taps.Count > 0);
         var (move, taps) = options.MaxBy(option => bot.Worth(option.Move) + whim.Range(0f, 0.1f));
         // A special is made where the group is tapped: best beside another one.
         return move.Count < 5 ? taps[0] : taps.MaxBy(cell => bot.SpecialsBeside(cell).Count() + whim.Range(0f, 0.5f));
     }
 
     static bool IsOnItsWayOut(Block block) =>
-        block is { m_blockType: BlockType.Escape, m_isEscapeAnyWhere: false } or { m_obstacle: { m_isInit: true, m_isEscapeBlock: true } };
+        block is { m_blockType: BlockType.Escape, m_isEscapeAnyWhere: false }
+            or { m_obstacle: { m_isInit: true, m_isEscapeBlock: true } };
 
     static bool IsSpecial(Block? block) =>
-        block is { m_obstacle.m_isInit: false, m_blockType: BlockType.LineH or BlockType.LineV or BlockType.Bomb or BlockType.Star };
+        block is { m_obstacle.m_isInit: false }
+        && block.m_blockType is BlockType.LineH or BlockType.LineV or BlockType.Bomb or BlockType.Star;
 
-    float Worth(List<Cell> move) => board.m_blocks[move[0]] is { } block && IsSpecial(block) ? WorthFiring(block) : WorthBreaking(move);
+    float Worth(List<Cell> move) =>
+        board.m_blocks[move[0]] is { } block && IsSpecial(block) ? WorthFiring(block) : WorthBreaking(move);
 
     float WorthBreaking(List<Cell> group)
     {
@@ -58,12 +62,14 @@ public sealed class GreedyBot
             >= 3 => -0.4f * group.Count,
             _ => 0,
         };
-        return made + group.Sum(cell => WorthHitting(cell, paints)) + beside.Where(block => YieldsTo(block, colour)).Sum(WorthDamaging);
+        return made + group.Sum(cell => WorthHitting(cell, paints))
+            + beside.Where(block => YieldsTo(block, colour)).Sum(WorthDamaging);
     }
 
     float WorthFiring(Block special)
     {
-        var (at, partner) = (special.m_curPos, SpecialsBeside(special.m_curPos).MaxBy(other => other.m_blockType == BlockType.Star));
+        var at = special.m_curPos;
+        var partner = SpecialsBeside(at).MaxBy(other => other.m_blockType == BlockType.Star);
         var star = special.m_blockType == BlockType.Star ? special : partner is { m_blockType: BlockType.Star } ? partner : null;
         var worth = 0f;
         foreach (var block in board.m_blocks.Items)
@@ -114,7 +120,8 @@ public sealed class GreedyBot
         var obstacle = block.m_obstacle;
         if (!obstacle.m_isBreakable || block.m_obstacleHp <= 0 || obstacle is { m_isCrownBox: true, m_isOpen: false })
             return 0;
-        var isWanted = wanted.Contains(obstacle.m_obstacleId) || wanted.Contains(block.m_blockIndex) || inTheWay.Contains(block.m_curPos);
+        var isWanted = wanted.Contains(obstacle.m_obstacleId) || wanted.Contains(block.m_blockIndex)
+            || inTheWay.Contains(block.m_curPos);
         var urgency = obstacle switch
         {
             { m_isBubble: true } => 1 + block.m_curPos.Row * block.m_curPos.Row / 8f,
@@ -127,10 +134,12 @@ public sealed class GreedyBot
         return urgency * (isWanted ? GoalHit : OtherHit);
     }
 
-    static bool YieldsTo(Block block, int colour) => block.m_obstacle is { m_isInit: true, m_shouldBreakSide: true, m_isIronBox: false } obstacle
+    static bool YieldsTo(Block block, int colour) =>
+        block.m_obstacle is { m_isInit: true, m_shouldBreakSide: true, m_isIronBox: false } obstacle
         && (obstacle.m_blockIndex < 0 || obstacle.m_blockIndex == colour);
 
-    IEnumerable<Block> SpecialsBeside(Cell cell) => PosChecker.s_checkCross.Select(step => board.m_blocks[cell + step]).Where(IsSpecial)!;
+    IEnumerable<Block> SpecialsBeside(Cell cell) =>
+        PosChecker.s_checkCross.Select(step => board.m_blocks[cell + step]).Where(IsSpecial)!;
 
     float Bonus(int goal, float worth) => wanted.Contains(goal) ? worth : 0;
 }

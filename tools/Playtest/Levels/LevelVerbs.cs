@@ -42,9 +42,12 @@ static class LevelVerbs
             var wins = Wins.Read();
             var won = ForEach(levels, "replay", workers, output, level =>
             {
-                var (seed, taps) = wins.TryGetValue(level, out var win) ? win : throw new PlayException("It has no recorded win.");
+                var (seed, taps) = wins.TryGetValue(level, out var win)
+                    ? win
+                    : throw new PlayException("It has no recorded win.");
                 var script = new Queue<Cell>(taps);
-                var run = Bots.Try(Shipped(level), seed, (_, _) => script.TryDequeue(out var tap) ? tap : throw new PlayException("The taps ran out."));
+                var run = Bots.Try(Shipped(level), seed,
+                    (_, _) => script.TryDequeue(out var tap) ? tap : throw new PlayException("The taps ran out."));
                 return run.IsWon ? run : throw new PlayException("The recorded taps lose it.");
             });
             return new Outcome(won.Count == levels.Length, $"{won.Count} of {levels.Length} levels won");
@@ -64,7 +67,8 @@ static class LevelVerbs
         {
             var lines = ForEach(levels, $"rate --seed {seed} --runs {runs}", workers, output, level =>
             {
-                var wins = Enumerable.Range(seed, runs).Select(run => Bots.Try(Shipped(level), run, bot)).Where(run => run.IsWon).ToList();
+                var wins = Enumerable.Range(seed, runs).Select(run => Bots.Try(Shipped(level), run, bot)).Where(run => run.IsWon)
+                    .ToList();
                 return $"{level},{runs},{wins.Count},{Median(wins, run => run.MovesLeft)},{Median(wins, run => run.Stars)}";
             });
             lines.Insert(0, "level,runs,wins,median_moves_left,median_stars");
@@ -73,17 +77,24 @@ static class LevelVerbs
         };
     }
 
-    static int[] Levels(Arguments arguments) => (arguments.Range("levels") ?? (1, Curriculum.LevelCount)) is var (first, last) && last <= Curriculum.LevelCount
-        ? [.. Enumerable.Range(first, last - first + 1)]
-        : throw new RefusalException($"there are {Curriculum.LevelCount} levels");
+    static int[] Levels(Arguments arguments)
+    {
+        var (first, last) = arguments.Range("levels") ?? (1, Curriculum.LevelCount);
+        return last <= Curriculum.LevelCount
+            ? [.. Enumerable.Range(first, last - first + 1)]
+            : throw new RefusalException($"there are {Curriculum.LevelCount} levels");
+    }
 
-    public static string Shipped(int level) => Resources.Shipped.Text($"Maps/{level:0000}") ?? throw new PlayException("Its file is missing.");
+    public static string Shipped(int level) =>
+        Resources.Shipped.Text($"Maps/{level:0000}") ?? throw new PlayException("Its file is missing.");
 
     static string AssetPath(string name) => Path.Combine(Resources.Shipped.Folder, name);
 
     static int Median(List<Run> runs, Func<Run, int> measure) => runs.Select(measure).Order().ElementAtOrDefault(runs.Count / 2);
 
-    /// <summary>The results of the levels for which the work held; each other one is reported with the command that repeats it.</summary>
+    /// <summary>
+    /// The results of the levels for which the work held; each other one is reported with the command that repeats it.
+    /// </summary>
     static List<T> ForEach<T>(int[] levels, string verb, Workers workers, TextWriter output, Func<int, T> work)
     {
         var results = workers.Map<(T? Value, string? Fault)>(levels.Length, index =>
@@ -94,7 +105,8 @@ static class LevelVerbs
             }
             catch (Exception fault)
             {
-                return (default, $"level {levels[index]}: {(fault is PlayException ? fault.Message : fault)}\n  ./playtest {verb} --levels {levels[index]}");
+                var reason = fault is PlayException ? fault.Message : fault.ToString();
+                return (default, $"level {levels[index]}: {reason}\n  ./playtest {verb} --levels {levels[index]}");
             }
         });
         foreach (var fault in results.Select(result => result.Fault).OfType<string>())
@@ -102,13 +114,17 @@ static class LevelVerbs
         return [.. results.Where(result => result.Fault is null).Select(result => result.Value!)];
     }
 
-    /// <summary>The level list with each level's main goal, and the move adjustments, which tuned levels have no use for.</summary>
+    /// <summary>
+    /// The level list with each level's main goal, and the move adjustments, which tuned levels have no use for.
+    /// </summary>
     static void WriteLists()
     {
         var entries = Enumerable.Range(1, Curriculum.LevelCount).Select(level => new
         {
             map_name = level.ToText(),
-            obs_id = LevelFile.TryParse(Resources.Shipped.Text($"Maps/{level:0000}") ?? "", out var file, out _) ? file.MainGoal?.ToText() ?? "" : "",
+            obs_id = LevelFile.TryParse(Resources.Shipped.Text($"Maps/{level:0000}") ?? "", out var file, out _)
+                ? file.MainGoal?.ToText() ?? ""
+                : "",
         });
         File.WriteAllText(AssetPath("StageInfo.json"), JsonSerializer.Serialize(new { map_list = entries }));
         File.WriteAllText(AssetPath("moveedit.txt"), string.Concat(Enumerable.Repeat("0\n", Curriculum.LevelCount)));

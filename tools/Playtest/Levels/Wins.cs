@@ -5,9 +5,10 @@ static class Wins
 {
     static string FilePath => Path.Combine(Resources.Shipped.Folder, "..", "tools", "Playtest", "Levels", "wins.txt");
 
-    public static SortedDictionary<int, (long Seed, Cell[] Taps)> Read() => new((File.Exists(FilePath) ? File.ReadAllLines(FilePath) : [])
-        .Select(line => line.Split(' '))
-        .ToDictionary(words => words[0].ToInt(), words => (words[1].ToLong(), Array.ConvertAll(words[2..], tap => new Cell(tap[0] - '0', tap[1] - '0')))));
+    public static SortedDictionary<int, (long Seed, Cell[] Taps)> Read() =>
+        new(File.ReadAllLines(FilePath).Select(line => line.Split(' ')).ToDictionary(
+            words => words[0].ToInt(),
+            words => (words[1].ToLong(), Array.ConvertAll(words[2..], tap => new Cell(tap[0] - '0', tap[1] - '0')))));
 
     public static void Record(IEnumerable<(int Level, Run Win)> wins)
     {

@@ -5,7 +5,8 @@ public sealed class BoardDraft
 {
     public const int Size = 9;
 
-    public static readonly IReadOnlyList<Cell> Cells = [.. Enumerable.Range(0, Size * Size).Select(index => new Cell(index % Size, index / Size))];
+    public static readonly IReadOnlyList<Cell> Cells =
+        [.. Enumerable.Range(0, Size * Size).Select(index => new Cell(index % Size, index / Size))];
     public static readonly IReadOnlyList<Cell> Square = [new(0, 0), new(0, 1), new(1, 0), new(1, 1)];
 
     /// <summary>Columns and rows of a buried ice pop, by its hit points less one.</summary>
@@ -26,7 +27,8 @@ public sealed class BoardDraft
     public static Cell Step(GravityType gravity) => PosChecker.s_gravityCheck[(int)gravity][0];
 
     public static IEnumerable<Cell> IcePopCells(Cell corner, int hp) =>
-        Cells.Where(cell => cell.Column < IcePopSizes[hp - 1].Column && cell.Row < IcePopSizes[hp - 1].Row).Select(cell => corner + cell);
+        Cells.Where(cell => cell.Column < IcePopSizes[hp - 1].Column && cell.Row < IcePopSizes[hp - 1].Row)
+            .Select(cell => corner + cell);
 
     /// <summary>Blocks enter where nothing leads, and stop where nothing follows.</summary>
     public TileType RoleOf(Cell cell)
@@ -85,7 +87,8 @@ public sealed class BoardDraft
             plot.Middle = TurnedEntry(plot.Middle, Ids.ExpandUp);
             moved[to.Row * Size + to.Column] = plot;
 
-            GravityType Turned(GravityType way) => Array.Find(Ids.Directions, other => Step(other) == move(cell + Step(way)) - to);
+            GravityType Turned(GravityType way) =>
+                Array.Find(Ids.Directions, other => Step(other) == move(cell + Step(way)) - to);
 
             Entry? TurnedEntry(Entry? entry, int upId) =>
                 entry?.Id - upId is >= 0 and < 4 and var way ? new Entry(Ids.Facing(upId, Turned(Ids.Directions[way]))) : entry;

@@ -42,7 +42,8 @@ public sealed class LevelDraft
     {
         foreach (var board in Boards)
         {
-            foreach (var cell in BoardDraft.Cells.Where(cell => board[cell] is { Block: Plot.NoBlock, Obstacle: { } cover } && Ids.IsCover(cover.Id)))
+            foreach (var cell in BoardDraft.Cells.Where(cell => board[cell] is { Block: Plot.NoBlock, Obstacle: { } cover }
+                && Ids.IsCover(cover.Id)))
                 board[cell].Block = chance.Range(0, Colours);
         }
     }

@@ -14,18 +14,22 @@ public static partial class LevelPicture
     {
         ["pop"] = Ids.IcePop,
         ["#"] = Ids.Wall, ["cracker"] = Ids.Cracker, ["glimmer"] = Ids.Glimmer, ["belt"] = Ids.BeltUp, ["algae"] = Ids.Algae,
-        ["in"] = Ids.PortalIn, ["out"] = Ids.PortalOut, ["exit"] = Ids.Exit, ["oven"] = Ids.EscapeStart, ["bush"] = Ids.CollectStart,
+        ["in"] = Ids.PortalIn, ["out"] = Ids.PortalOut, ["exit"] = Ids.Exit, ["oven"] = Ids.EscapeStart,
+        ["bush"] = Ids.CollectStart,
         ["expand"] = Ids.ExpandUp, ["nest"] = Ids.MouseStart, ["hole"] = Ids.MouseHole,
         ["berry"] = Ids.Berry, ["crate"] = Ids.Crate, ["barrel"] = Ids.Barrel, ["net"] = Ids.Net, ["ice"] = Ids.Ice,
         ["iron"] = Ids.IronBox, ["stone"] = Ids.Stone, ["weed"] = Ids.Weed, ["lidded"] = Ids.LiddedBox, ["crown"] = Ids.CrownBox,
         ["ink"] = Ids.Ink, ["boy"] = Ids.GingerBoy, ["girl"] = Ids.GingerGirl, ["friend"] = Ids.Friend, ["giant"] = Ids.BigGinger,
         ["painted"] = Ids.ColourCrate, ["keys"] = Ids.KeyBag, ["torch"] = Ids.Torch, ["lock"] = Ids.ColourLock,
-        ["chameleon"] = Ids.Chameleon, ["mouse"] = Ids.Mouse, ["timer"] = Ids.Timer, ["box"] = Ids.BigBox, ["books"] = Ids.BookBox,
+        ["chameleon"] = Ids.Chameleon, ["mouse"] = Ids.Mouse, ["timer"] = Ids.Timer, ["box"] = Ids.BigBox,
+        ["books"] = Ids.BookBox,
         ["potion"] = Ids.Potion, ["empty"] = Ids.StartsEmpty,
     };
 
-    static readonly Dictionary<string, int> Specials = new() { ["-"] = Plot.LineH, ["|"] = Plot.LineV, ["*"] = Plot.Bomb, ["fly"] = Plot.Fly };
-    static readonly Dictionary<string, int> OtherGoals = new() { ["line"] = Ids.LineGoal, ["bomb"] = Ids.BombGoal, ["score"] = Ids.ScoreGoal };
+    static readonly Dictionary<string, int> Specials =
+        new() { ["-"] = Plot.LineH, ["|"] = Plot.LineV, ["*"] = Plot.Bomb, ["fly"] = Plot.Fly };
+    static readonly Dictionary<string, int> OtherGoals =
+        new() { ["line"] = Ids.LineGoal, ["bomb"] = Ids.BombGoal, ["score"] = Ids.ScoreGoal };
 
     public static string Compile(string picture) => Read(picture).ToJson();
 
@@ -35,11 +39,13 @@ public static partial class LevelPicture
         foreach (var section in picture.Split("---"))
         {
             var lines = section.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            foreach (var parts in lines.Where(line => line.Contains('=')).SelectMany(line => line.Split(',')).Select(entry => entry.Split('=')))
+            foreach (var parts in lines.Where(line => line.Contains('=')).SelectMany(line => line.Split(','))
+                .Select(entry => entry.Split('=')))
                 legend[parts[0].Trim()] = parts[1].Trim();
             var settings = lines.Where(line => line.Contains(':')).Select(line => line.Split(':', StringSplitOptions.TrimEntries))
                 .ToDictionary(parts => parts[0], parts => parts[1]);
-            var rows = lines.Where(line => line.IndexOfAny(['=', ':']) < 0).Reverse().Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+            var rows = lines.Where(line => line.IndexOfAny(['=', ':']) < 0).Reverse()
+                .Select(line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
             level.Boards.Add(ReadBoard([.. rows], legend, settings));
             level.Colours = Number("colours", level.Colours);
             level.Moves = Number("moves", level.Moves);
@@ -64,7 +70,8 @@ public static partial class LevelPicture
                 Paint(board, cell, word);
         }
         // A board without goals would be won at its first rest.
-        foreach (var words in settings.GetValueOrDefault("goals", "score 9999999").Split(',', StringSplitOptions.TrimEntries).Select(goal => goal.Split(' ')))
+        foreach (var words in settings.GetValueOrDefault("goals", "score 9999999").Split(',', StringSplitOptions.TrimEntries)
+            .Select(goal => goal.Split(' ')))
         {
             var id = words[0] is [var letter] && Colours.Contains(letter) ? Colours.IndexOf(letter)
                 : OtherGoals.TryGetValue(words[0], out var other) ? other : Kinds[words[0]];
@@ -76,7 +83,8 @@ public static partial class LevelPicture
     static void Paint(BoardDraft board, Cell cell, string word)
     {
         var (plot, parts) = (board[cell], Word().Match(word));
-        var (name, colour) = (parts.Groups["name"].Value, parts.Groups["colour"].Success ? Colours.IndexOf(parts.Groups["colour"].Value[0]) : -1);
+        var name = parts.Groups["name"].Value;
+        var colour = parts.Groups["colour"].Success ? Colours.IndexOf(parts.Groups["colour"].Value[0]) : -1;
         GravityType? way = parts.Groups["way"].Success ? Ids.Directions["^v<>".IndexOf(parts.Groups["way"].Value[0])] : null;
         int? number = parts.Groups["number"].Success ? parts.Groups["number"].Value.ToInt() : null;
         if (Kinds.TryGetValue(name, out var id))

@@ -10,7 +10,9 @@ static class Composer
     public static LevelDraft? Compose(Brief brief, int attempt, int pressure)
     {
         var chance = new Chance(brief.Level * 1000L + attempt);
-        var level = Designs.Levels.TryGetValue(brief.Level, out var picture) ? LevelPicture.Read(picture) : Paint(brief, chance, pressure);
+        var level = Designs.Levels.TryGetValue(brief.Level, out var picture)
+            ? LevelPicture.Read(picture)
+            : Paint(brief, chance, pressure);
         level?.ColourCoveredBlocks(chance);
         return level;
     }
@@ -50,7 +52,8 @@ static class Composer
             return twins[brief.Level % twins.Count];
         }
         var isSmall = brief.Boards > 1 && brief.Twist?.Id != Ids.ExpandUp;
-        return chance.Pick([.. Designs.Shapes.Where((shape, index) => shape.IsSmall == isSmall && (isSmall || (index + brief.Level) % 2 == 0))]);
+        return chance.Pick(
+            [.. Designs.Shapes.Where((shape, index) => shape.IsSmall == isSmall && (isSmall || (index + brief.Level) % 2 == 0))]);
     }
 
     static bool TryPaint(Easel easel, Theme? twist, Theme[] themes)
@@ -89,7 +92,8 @@ static class Composer
             };
             goals[id] = count;
         }
-        else if (brief.Boards == 1 && goals.Count < 3 && (pressure >= 2 || (pressure >= 0 && easel.Maybe(goals.Count == 1 ? 0.6f : 0.2f))))
+        else if (brief.Boards == 1 && goals.Count < 3
+            && (pressure >= 2 || (pressure >= 0 && easel.Maybe(goals.Count == 1 ? 0.6f : 0.2f))))
         {
             var isLines = easel.Maybe(0.15f);
             goals[isLines ? Ids.LineGoal : firstColour] = isLines ? Scaled(4) : blocks;

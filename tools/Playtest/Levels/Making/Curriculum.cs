@@ -23,15 +23,21 @@ static class Curriculum
         for (var level = 1; level <= LevelCount; level++)
         {
             var known = Themes.All.Where(theme => theme.FirstLevel <= level).ToList();
-            var fresh = known.FindLast(theme => level - theme.FirstLevel is var age && (age <= Practice || (age <= Revision && age % 3 == 0)));
+            var fresh = known.FindLast(theme => level - theme.FirstLevel is var age
+                && (age <= Practice || (age <= Revision && age % 3 == 0)));
             var twist = fresh is { IsTwist: true } ? fresh : Roll(fresh is null ? 0.4f : 0) ? Due(theme => theme.IsTwist) : null;
             var lead = fresh is { IsTwist: false } ? fresh
                 : level % 13 == 0 ? null
-                : Due(theme => !theme.IsTwist && !(theme.IsDemanding && twist is not null) && theme != briefs.LastOrDefault()?.Lead);
-            var partners = known.FindAll(theme => theme is { IsTwist: false, IsDemanding: false } && theme != lead && Suits(theme, lead));
-            var second = lead is not null && partners.Count > 0 && Roll(lead == fresh ? 0.3f : 0.65f) ? chance.Pick(partners) : null;
+                : Due(theme => !theme.IsTwist && !(theme.IsDemanding && twist is not null)
+                    && theme != briefs.LastOrDefault()?.Lead);
+            var partners =
+                known.FindAll(theme => theme is { IsTwist: false, IsDemanding: false } && theme != lead && Suits(theme, lead));
+            var second = lead is not null && partners.Count > 0 && Roll(lead == fresh ? 0.3f : 0.65f)
+                ? chance.Pick(partners)
+                : null;
             var boards = level > FirstWithSeveralBoards && level % 6 == 1 ? chance.Pick([2, 2, 2, 2, 3, 3, 4]) : 1;
-            briefs.Add(new Brief(level, lead, second, twist, twist is { NeedsTwins: true } ? Math.Min(boards, 2) : boards, WinRate(level)));
+            briefs.Add(new Brief(level, lead, second, twist, twist is { NeedsTwins: true } ? Math.Min(boards, 2) : boards,
+                WinRate(level)));
 
             // One of the three that have waited longest.
             Theme? Due(Func<Theme, bool> isWanted)
@@ -48,7 +54,9 @@ static class Curriculum
         bool Roll(float probability) => chance.Range(0f, 1f) < probability;
     }
 
-    /// <summary>A torch never leaves and an iron box seldom, so neither may stand where something has to pass or be painted.</summary>
+    /// <summary>
+    /// A torch never leaves and an iron box seldom, so neither may stand where something has to pass or be painted.
+    /// </summary>
     static bool Suits(Theme partner, Theme? lead) => lead?.Id switch
     {
         Ids.Glimmer => partner.Id is not (Ids.Cracker or Ids.Algae or Ids.IcePop or Ids.Torch or Ids.IronBox or Ids.Weed),

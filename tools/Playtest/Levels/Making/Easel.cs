@@ -31,19 +31,25 @@ sealed class Easel
     public IEnumerable<Cell> Ends => Lanes.Select(lane => lane[^1]);
 
     /// <summary>The open cells of each column, from the top.</summary>
-    public IEnumerable<Cell[]> Lanes => Board.OpenCells.GroupBy(cell => cell.Column).OrderBy(lane => lane.Key).Select(lane => lane.Reverse().ToArray());
+    public IEnumerable<Cell[]> Lanes =>
+        Board.OpenCells.GroupBy(cell => cell.Column).OrderBy(lane => lane.Key).Select(lane => lane.Reverse().ToArray());
 
     public bool Maybe(float probability) => Chance.Range(0f, 1f) < probability;
 
     public int AnyColour() => Chance.Range(0, Colours);
 
-    public bool HasHeadroom(Cell cell) => Enumerable.Range(1, BoardDraft.Size).Count(up => Board[cell + new Cell(0, up)].IsOpen) >= Headroom;
+    public bool HasHeadroom(Cell cell) =>
+        Enumerable.Range(1, BoardDraft.Size).Count(up => Board[cell + new Cell(0, up)].IsOpen) >= Headroom;
 
-    public bool TakesPiece(Cell cell) => Board[cell] is { IsVacant: true, Middle: null or { Id: Ids.Exit } } && HasHeadroom(cell) && !IsBelt(cell);
+    public bool TakesPiece(Cell cell) =>
+        Board[cell] is { IsVacant: true, Middle: null or { Id: Ids.Exit } } && HasHeadroom(cell) && !IsBelt(cell);
 
-    public bool TakesFloor(Cell cell) => Board[cell] is { IsOpen: true, Floor: null, Base: null, Obstacle: not { Id: Ids.Stone } };
+    public bool TakesFloor(Cell cell) =>
+        Board[cell] is { IsOpen: true, Floor: null, Base: null, Obstacle: not { Id: Ids.Stone } };
 
-    /// <summary>The cells of some motif that fit, each with whether it is meant for a tougher piece; none if no motif fits.</summary>
+    /// <summary>
+    /// The cells of some motif that fit, each with whether it is meant for a tougher piece; none if no motif fits.
+    /// </summary>
     public List<(Cell Cell, bool IsTough)> Motif(int least, int most, Func<Cell, bool> fits)
     {
         if (IsSmall)
@@ -95,7 +101,8 @@ sealed class Easel
     /// <summary>Some of the given cells, with their mirror images.</summary>
     public List<Cell> Mirrored(IEnumerable<Cell> cells, int pairs)
     {
-        var left = cells.Where(cell => cell.Column < BoardDraft.Size / 2).OrderBy(_ => Chance.Range(0, 1000)).Take(pairs).ToList();
+        var left = cells.Where(cell => cell.Column < BoardDraft.Size / 2).OrderBy(_ => Chance.Range(0, 1000)).Take(pairs)
+            .ToList();
         return [.. left, .. left.Select(BoardDraft.Mirror)];
     }
 

@@ -7,7 +7,9 @@ sealed record Theme(string Name, int FirstLevel, int Id, Action<Easel> Paint)
     /// <summary>It changes how a board works, and sets no goal.</summary>
     public bool IsTwist { get; init; }
 
-    /// <summary>It needs the floor or the lanes to itself, so it only leads a level, and takes no twist that needs them too.</summary>
+    /// <summary>
+    /// It needs the floor or the lanes to itself, so it only leads a level, and takes no twist that needs them too.
+    /// </summary>
     public bool IsDemanding { get; init; }
 
     /// <summary>It needs a board with a hole down the middle.</summary>
@@ -40,7 +42,8 @@ static class Themes
         new("glimmer", 221, Ids.Glimmer, Glimmer) { IsDemanding = true },
         new("iron box", 251, Ids.IronBox, easel => easel.Stand(Ids.IronBox, 4, 10, mostHp: easel.Maybe(0.3f) ? 2 : 1)),
         new("chameleon", 301, Ids.Chameleon, easel => easel.Stand(Ids.Chameleon, 8, 22)),
-        new("big box", 351, Ids.BigBox, easel => easel.StandBig(easel.Chance.Range(1, 4), () => new Entry(Ids.BigBox, easel.Maybe(0.5f) ? 4 : 8))),
+        new("big box", 351, Ids.BigBox,
+            easel => easel.StandBig(easel.Chance.Range(1, 4), () => new Entry(Ids.BigBox, easel.Maybe(0.5f) ? 4 : 8))),
         new("timer", 401, Ids.Timer, Timers),
         new("mouse", 451, Ids.Mouse, Mice) { IsDemanding = true },
         new("key bag", 501, Ids.KeyBag, easel => easel.Stand(Ids.KeyBag, 3, 7, 5, 5)),
@@ -50,7 +53,8 @@ static class Themes
         new("expanding tile", 801, Ids.ExpandUp, ExpandingTiles) { IsTwist = true, IsDemanding = true },
         new("colour lock", 901, Ids.ColourLock, easel => easel.Stand(Ids.ColourLock, 4, 10, 2, 3)),
         new("frozen friend", 1001, Ids.Friend, Friends),
-        new("book box", 1101, Ids.BookBox, easel => easel.StandBig(easel.Chance.Range(1, 3), () => new Entry(Ids.BookBox, 5 + easel.AnyColour()))),
+        new("book box", 1101, Ids.BookBox,
+            easel => easel.StandBig(easel.Chance.Range(1, 3), () => new Entry(Ids.BookBox, 5 + easel.AnyColour()))),
         new("potion bomb", 1201, Ids.Potion, easel => easel.StandBig(easel.Chance.Range(1, 3), () => new Entry(Ids.Potion, 6))),
         new("big gingerbread", 1401, Ids.BigGinger, BigGingerbread) { IsDemanding = true },
     ];
@@ -94,7 +98,8 @@ static class Themes
     static void Gingerbread(Easel easel)
     {
         OpenExits(easel);
-        var tall = easel.Lanes.Where(lane => lane.Length >= 6 && easel.Board[lane[0]].Middle is null).Select(lane => lane[0]).ToList();
+        var tall = easel.Lanes.Where(lane => lane.Length >= 6 && easel.Board[lane[0]].Middle is null).Select(lane => lane[0])
+            .ToList();
         var starts = easel.Mirrored(tall, easel.IsSmall ? 1 : easel.Chance.Range(1, 3));
         var areBaked = !easel.IsSmall && starts.Count == 2 && easel.Maybe(0.5f);
         foreach (var start in starts)
@@ -116,8 +121,10 @@ static class Themes
         easel.MustStayUpright = true;
 
         // It starts just below the tops of two lanes that have no hole and end side by side.
-        bool HasClearWay(Cell corner) => lanes.TryGetValue(corner.Column, out var left) && lanes.TryGetValue(corner.Column + 1, out var right)
-            && left[^1].Row == right[^1].Row && corner.Row == Math.Min(left[0].Row, right[0].Row) - 2 && corner.Row - left[^1].Row >= 3
+        bool HasClearWay(Cell corner) =>
+            lanes.TryGetValue(corner.Column, out var left) && lanes.TryGetValue(corner.Column + 1, out var right)
+            && left[^1].Row == right[^1].Row && corner.Row == Math.Min(left[0].Row, right[0].Row) - 2
+            && corner.Row - left[^1].Row >= 3
             && left.Length == left[0].Row - left[^1].Row + 1 && right.Length == right[0].Row - right[^1].Row + 1;
     }
 
@@ -131,7 +138,8 @@ static class Themes
     static void Butterflies(Easel easel)
     {
         var inwards = new Cell(1, 0);
-        foreach (var cell in easel.Mirrored(easel.Board.OpenCells.Where(cell => cell.Column < 3 && easel.TakesPiece(cell) && easel.TakesPiece(cell + inwards)), 1))
+        foreach (var cell in easel.Mirrored(easel.Board.OpenCells.Where(cell => cell.Column < 3 && easel.TakesPiece(cell)
+            && easel.TakesPiece(cell + inwards)), 1))
         {
             easel.Board[cell].Block = Plot.Fly;
             easel.Board[cell.Column < BoardDraft.Size / 2 ? cell + inwards : cell - inwards].Block = Plot.LineH;
@@ -184,7 +192,8 @@ static class Themes
         for (var pair = 0; easel.IsTwin && pair < lanes.Count / 2; pair++)
         {
             var (entrance, exit) = (easel.Board[lanes[pair][^1]], easel.Board[lanes[pair + lanes.Count / 2][0]]);
-            (entrance.Middle, entrance.Portal, exit.Middle, exit.Portal) = (new Entry(Ids.PortalIn), pair, new Entry(Ids.PortalOut), pair);
+            (entrance.Middle, entrance.Portal, exit.Middle, exit.Portal) = (new Entry(Ids.PortalIn), pair,
+                new Entry(Ids.PortalOut), pair);
         }
     }
 
@@ -194,7 +203,8 @@ static class Themes
             .Where(row => row.Count >= 5 && row.Count == row[^1].Column - row[0].Column + 1 && row.TrueForAll(easel.TakesPiece))
             .OrderBy(_ => easel.Chance.Range(0, 1000)).Take(easel.IsSmall ? 1 : 2);
         foreach (var (index, row) in rows.Index())
-            row.ForEach(cell => easel.Board[cell].Floor = new Entry(Ids.Facing(Ids.BeltUp, index == 0 ? GravityType.Right : GravityType.Left)));
+            row.ForEach(cell =>
+                easel.Board[cell].Floor = new Entry(Ids.Facing(Ids.BeltUp, index == 0 ? GravityType.Right : GravityType.Left)));
     }
 
     static void Glimmer(Easel easel)
@@ -207,13 +217,15 @@ static class Themes
     static void Timers(Easel easel)
     {
         var (colours, turns) = ((int[])[easel.AnyColour(), easel.AnyColour()], easel.Chance.Range(14, 20));
-        easel.Stand(4, 10, (plot, isTough) => (plot.Obstacle, plot.Turns) = (new Entry(Ids.Timer, 1 + colours[isTough ? 1 : 0]), turns));
+        easel.Stand(4, 10,
+            (plot, isTough) => (plot.Obstacle, plot.Turns) = (new Entry(Ids.Timer, 1 + colours[isTough ? 1 : 0]), turns));
         easel.Demand(Ids.Timer);
     }
 
     static void Mice(Easel easel)
     {
-        var runs = easel.Lanes.Where(lane => lane.Length >= 7 && lane.Length == lane[0].Row - lane[^1].Row + 1).ToDictionary(lane => lane[^1]);
+        var runs = easel.Lanes.Where(lane => lane.Length >= 7 && lane.Length == lane[0].Row - lane[^1].Row + 1)
+            .ToDictionary(lane => lane[^1]);
         foreach (var nest in easel.Mirrored(runs.Keys, easel.Chance.Range(1, 3)))
         {
             (easel.Board[nest].Middle, easel.Board[nest].Obstacle) = (new Entry(Ids.MouseStart), new Entry(Ids.Mouse));

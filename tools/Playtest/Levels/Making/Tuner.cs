@@ -3,7 +3,9 @@ namespace GlimmerTide.Playtest;
 /// <summary>A finished level, with a win to prove it.</summary>
 sealed record MadeLevel(int Level, string Text, Run Proof);
 
-/// <summary>Finds a level for a brief, and the move limit and star scores at which the greedy bot wins it as often as planned.</summary>
+/// <summary>
+/// Finds a level for a brief, and the move limit and star scores at which the greedy bot wins it as often as planned.
+/// </summary>
 sealed class Tuner(Brief brief, int runs)
 {
     const int FewestMoves = 12, MostMoves = 45, Attempts = 80, Glance = 4, WinsForScores = 12;
@@ -35,7 +37,8 @@ sealed class Tuner(Brief brief, int runs)
             if (verdict == 0)
                 return Finish(level);
             if (IsDrawnByHand)
-                throw new PlayException($"The drawing is too hard: the bot wins only {WinRate(needs, MostMoves):P0} in {MostMoves} moves.");
+                throw new PlayException(
+                    $"The drawing is too hard: the bot wins only {WinRate(needs, MostMoves):P0} in {MostMoves} moves.");
             pressure = Math.Clamp(pressure + verdict, -3, 4);
         }
         throw new PlayException($"None of {Attempts} attempts came near the planned difficulty.");
