@@ -44,12 +44,12 @@ sealed class Tuner(Brief brief, int runs)
         throw new PlayException($"None of {Attempts} attempts came near the planned difficulty.");
     }
 
-    /// <summary>Some briefs ask for more than the move limit allows; those lose a board first, and then their twist.</summary>
+    /// <summary>Some briefs ask for more than the moves or the small shapes have room for, and are cut down.</summary>
     Brief Eased(int attempt) => attempt switch
     {
         < Attempts / 2 => brief,
         < Attempts * 3 / 4 => brief with { Boards = Math.Min(brief.Boards, 2) },
-        _ => brief with { Boards = Math.Min(brief.Boards, 2), Second = null, Twist = null },
+        _ => brief with { Boards = 1, Second = null, Twist = null },
     };
 
     static float WinRate(List<int> needs, int moves) => (float)needs.Count(need => need <= moves) / needs.Count;
