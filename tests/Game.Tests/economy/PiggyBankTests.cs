@@ -39,6 +39,7 @@ public class PiggyBankTests
         Assert.NotNull(game.Control("PiggyOffer"));
 
         game.Until(() => !Scene.IsGoldPigOfferOpen, seconds: 1);
+        Assert.Equal(Scene.m_goldPigCoin, GameData.GoldPigCoin);
         Scene.OnGetGoldPigFreeCoin();
         game.Wait(2);
 

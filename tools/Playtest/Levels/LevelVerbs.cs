@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace GlimmerTide.Playtest;
 
@@ -9,15 +10,24 @@ static class LevelVerbs
 
     public static Job Make(Arguments arguments)
     {
-        var (levels, runs) = (Levels(arguments), arguments.Number("runs", 40, least: 8));
+        var (levels, runs) = (Levels(arguments), arguments.Number("runs", 64, least: 8));
         return (workers, output) =>
         {
-            var made = ForEach(levels, "make", workers, output, level => new Tuner(Curriculum.Briefs[level - 1], runs).Make());
+            var taken = Enumerable.Range(1, Curriculum.LevelCount).Except(levels)
+                .Select(level => Resources.Shipped.Text($"Maps/{level:0000}")).OfType<string>().Select(BoardsOf).ToHashSet();
+            // Levels that are made side by side can come out alike; the later one is then made again.
+            var made = ForEach(levels, "make", workers, output, Tune);
+            for (var index = 0; index < made.Count; index++)
+                while (!taken.Add(BoardsOf(made[index].Text)))
+                    made[index] = Tune(made[index].Level);
             Directory.CreateDirectory(AssetPath("Maps"));
             made.ForEach(level => File.WriteAllText(AssetPath($"Maps/{level.Level:0000}.json"), level.Text));
             Wins.Record(made.Select(level => (level.Level, level.Proof)));
             WriteLists();
             return new Outcome(made.Count == levels.Length, $"{made.Count} of {levels.Length} levels made");
+
+            MadeLevel Tune(int level) =>
+                new Tuner(Curriculum.Briefs[level - 1], runs).Make(text => taken.Contains(BoardsOf(text)));
         };
     }
 
@@ -87,6 +97,8 @@ static class LevelVerbs
 
     public static string Shipped(int level) =>
         Resources.Shipped.Text($"Maps/{level:0000}") ?? throw new PlayException("Its file is missing.");
+
+    static string BoardsOf(string level) => JsonNode.Parse(level)!["mapData"]!.ToJsonString();
 
     static string AssetPath(string name) => Path.Combine(Resources.Shipped.Folder, name);
 

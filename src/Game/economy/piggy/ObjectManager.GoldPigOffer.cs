@@ -104,12 +104,10 @@ public partial class ObjectManager
         if (!Rewards.IsInLevel || m_animatorGoldPigInGame is not { } counter)
             return;
         PlayOnOffer(HideOfferClip, null);
-        counter.Play("GoldPigFreeCoin", () =>
-        {
-            var hasRoom = !PiggyBank.IsFull;
-            PiggyBank.Deposit(m_goldPigCoin);
-            counter.Play(hasRoom ? "GoldPigFreeCoin2" : "GoldPigFreeCoin3", null);
-        });
+        // Banked before the coin is seen to drop, so that leaving in between loses nothing.
+        var landing = PiggyBank.IsFull ? "GoldPigFreeCoin3" : "GoldPigFreeCoin2";
+        PiggyBank.Deposit(m_goldPigCoin);
+        counter.Play("GoldPigFreeCoin", () => counter.Play(landing, null));
     }
 
     void EndGoldPigOffer()

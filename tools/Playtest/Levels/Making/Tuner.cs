@@ -19,11 +19,12 @@ sealed class Tuner(Brief brief, int runs)
 
     bool IsDrawnByHand => Designs.Levels.ContainsKey(brief.Level);
 
-    public MadeLevel Make()
+    /// <param name="isTaken">Tells whether a level's text has the boards of another.</param>
+    public MadeLevel Make(Predicate<string> isTaken)
     {
         for (var (attempt, pressure) = (0, 0); attempt < Attempts; attempt++)
         {
-            if (Composer.Compose(Eased(attempt), attempt, pressure) is not { } level)
+            if (Composer.Compose(Eased(attempt), attempt, pressure) is not { } level || isTaken(level.ToJson()))
                 continue;
             level.Moves = MostMoves;
             var needs = Needs(level.ToJson(), 0, Glance);
