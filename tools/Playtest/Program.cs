@@ -7,7 +7,8 @@ public static class Program
 
     static readonly Verb[] Verbs =
     [
-        new("soak", "[--seed S] [--games N] [--level-file F]", "plays random boards, checking the invariants at every rest", Soak.Read),
+        new("soak", "[--seed S] [--games N] [--level-file F]", "plays random boards, checking the invariants at every rest",
+            Soak.Read),
         new("monkey", "[--seed S] [--minutes M]", "taps, drags, pauses and restarts at random all over the game", Monkey.Read),
         new("fuzz", "[--seed S] [--cases N]", "feeds the game damaged levels, saves, settings and configuration", Fuzz.Read),
         new("rate", "[--levels A-B] [--seed S] [--runs N] [--bot greedy|random]", "prints how often a bot wins", LevelVerbs.Rate),

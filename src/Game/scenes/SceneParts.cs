@@ -29,5 +29,6 @@ static class SceneParts
 /// <summary>The slots in which popups live while they are open.</summary>
 static class Holders
 {
-    public static Node For(Template popup) => new HBAutoLoader { prefabForLoad = popup }.Named($"{popup.Name}Holder").Stretched().Hidden().Node;
+    public static Node For(Template popup) =>
+        new HBAutoLoader { prefabForLoad = popup }.Named($"{popup.Name}Holder").Stretched().Hidden().Node;
 }

@@ -107,7 +107,8 @@ public class MainRoadTests
         Assert.Equal([3, 2], goals.Select(goal => goal.m_missionId));
         play.Back().CloseAd().Await<CanvasMapUi>();
         play.Back().Await<PopupExit>();
-        Assert.True(play.Click(play.Reachable<Button>().First(button => button.Node.Find<Label>()?.Text == "Quit")).World.WantsToQuit);
+        Assert.True(play.Click(play.Reachable<Button>().First(button => button.Node.Find<Label>()?.Text == "Quit"))
+            .World.WantsToQuit);
     }
 
     [Fact]

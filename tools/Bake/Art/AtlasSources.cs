@@ -96,7 +96,9 @@ public sealed partial class AtlasSources
     static float ParseOrNaN(string text) =>
         float.TryParse(text, CultureInfo.InvariantCulture, out var value) ? value : float.NaN;
 
-    /// <summary>Only what the sprite reaches, so that editing a shared definition outdates no atlas that doesn't use it.</summary>
+    /// <summary>
+    /// Only what the sprite reaches, so that editing a shared definition outdates no atlas that doesn't use it.
+    /// </summary>
     List<XElement> DefinitionsFor(XElement sprite, string name)
     {
         List<XElement> reached = [sprite];

@@ -92,7 +92,8 @@ public sealed partial class Play
     public Play Wait(float seconds) => Step((int)MathF.Ceiling(seconds * World.StepsPerSecond));
 
     /// <summary>Steps until a condition holds, and fails if that takes too much game time.</summary>
-    public Play Until(Func<bool> condition, float seconds = 120, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    public Play Until(Func<bool> condition, float seconds = 120,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
     {
         World.Enter();
         for (var steps = (int)(seconds * World.StepsPerSecond); !condition(); steps--)
@@ -110,7 +111,8 @@ public sealed partial class Play
     public T Await<T>() where T : class
     {
         Until(() => Find<T>() is not null && (!IsFading || World.Foreground.IsAlive()), what: $"{typeof(T).Name} is open");
-        return Wait(World.Decorates ? 0.5f : World.StepSeconds).Find<T>() ?? throw new PlayException($"{typeof(T).Name} closed at once.");
+        return Wait(World.Decorates ? 0.5f : World.StepSeconds).Find<T>()
+            ?? throw new PlayException($"{typeof(T).Name} closed at once.");
     }
 
     public Play Touch(Vector2 screenPoint)
@@ -136,7 +138,8 @@ public sealed partial class Play
     public Play Click(Piece piece) => Touch(piece.Node.ScreenCentre);
 
     /// <summary>Clicks the reachable control that has this name, or this term or text as its caption.</summary>
-    public Play Click(string name) => Click(Control(name) ?? throw new PlayException($"Nothing called \"{name}\" can be clicked."));
+    public Play Click(string name) =>
+        Click(Control(name) ?? throw new PlayException($"Nothing called \"{name}\" can be clicked."));
 
     public Pressable? Control(string name)
     {
@@ -148,7 +151,8 @@ public sealed partial class Play
 
     /// <summary>The areas of a kind that a touch on their middle would land on.</summary>
     public IEnumerable<T> Reachable<T>() where T : TouchArea => World.Enter().FindAll<T>().Where(area =>
-        area.Node.ScreenCentre is var centre && new Box(Vector2.Zero, World.Screen.Size).Contains(centre) && TouchArea.At(World, centre) == area);
+        area.Node.ScreenCentre is var centre && new Box(Vector2.Zero, World.Screen.Size).Contains(centre)
+            && TouchArea.At(World, centre) == area);
 
     public Play Back() => Strike(Keystroke.Back);
 

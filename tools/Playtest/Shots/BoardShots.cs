@@ -63,7 +63,8 @@ static class BoardShots
     ];
 
     public static string Field(string left, string tapped) => "colours: 5\ngoals: R 90, G 90, B 90\n"
-        + string.Join('\n', Enumerable.Range(0, 9).Select(row => row == 4 ? $". . . {left} {tapped} . . . ." : ". . . . . . . . ."));
+        + string.Join('\n',
+            Enumerable.Range(0, 9).Select(row => row == 4 ? $". . . {left} {tapped} . . . ." : ". . . . . . . . ."));
 
     static void Obstacles(Studio studio)
     {

@@ -50,7 +50,8 @@ static class ScreenShots
         .. LevelPopups.Select(popup => Opening(popup.Name, popup.Open, studio => InLevel(Begin(studio)).Stock(3))),
     ];
 
-    static (string, Action<Studio>) Opening(string name, Action<PopupController> open, Func<Studio, Play> start) => ($"popup-{name}", studio =>
+    static (string, Action<Studio>) Opening(string name, Action<PopupController> open, Func<Studio, Play> start) =>
+        ($"popup-{name}", studio =>
     {
         var play = start(studio);
         open(PopupController.Instance!);

@@ -9,23 +9,27 @@ public sealed class Studio(string? folder, Vector2 size, string language)
     public List<string> Faults { get; } = [];
 
     /// <summary>Every script: each leads a game through what it is to show.</summary>
-    public static IReadOnlyList<(string Name, Action<Studio> Script)> Scripts { get; } = [.. ScreenShots.All, .. RewardShots.All, .. BoardShots.All, .. EditorShots.All];
+    public static IReadOnlyList<(string Name, Action<Studio> Script)> Scripts { get; } =
+        [.. ScreenShots.All, .. RewardShots.All, .. BoardShots.All, .. EditorShots.All];
 
     public Setup Setup => SetupFor(new MemoryFiles());
 
     public static Job Read(Arguments arguments)
     {
-        var size = (arguments.Text("size") ?? "750x1334").Split('x') is [var width, var height] && width.ToInt() > 0 && height.ToInt() > 0
+        var size = (arguments.Text("size") ?? "750x1334").Split('x') is [var width, var height] && width.ToInt() > 0
+            && height.ToInt() > 0
             ? new Vector2(width.ToInt(), height.ToInt())
             : throw new RefusalException("--size takes a size such as 750x1334");
-        var (language, only, folder) = (arguments.Text("language") ?? "English", arguments.Text("only") ?? "", arguments.Word("the folder"));
+        var (language, only) = (arguments.Text("language") ?? "English", arguments.Text("only") ?? "");
+        var folder = arguments.Word("the folder");
         var scripts = Scripts.Where(script => script.Name.StartsWith(only, StringComparison.Ordinal)).ToList();
         return (workers, output) =>
         {
             var studios = workers.Map(scripts.Count, index => new Studio(folder, size, language).Run(scripts[index]));
             var faults = studios.SelectMany(studio => studio.Faults).Distinct().ToList();
             faults.ForEach(output.WriteLine);
-            return new Outcome(faults.Count == 0, $"{studios.Sum(studio => studio.Count)} pictures in {folder}, {faults.Count} faults");
+            return new Outcome(faults.Count == 0,
+                $"{studios.Sum(studio => studio.Count)} pictures in {folder}, {faults.Count} faults");
         };
     }
 
@@ -37,7 +41,8 @@ public sealed class Studio(string? folder, Vector2 size, string language)
         }
         catch (Exception fault)
         {
-            Faults.Add($"{script.Name}: {fault}\n  ./playtest shots DIR --size {size.X}x{size.Y} --language {language} --only {script.Name}");
+            var repeat = $"./playtest shots DIR --size {size.X}x{size.Y} --language {language} --only {script.Name}";
+            Faults.Add($"{script.Name}: {fault}\n  {repeat}");
         }
         return this;
     }
@@ -71,7 +76,8 @@ public sealed class Studio(string? folder, Vector2 size, string language)
             new DrawList().Refresh(play.World);
         else
             Photographer.Save(play.World, Path.Combine(folder, $"{name}.png"));
-        Faults.AddRange(play.World.FindAll<Label>().Where(label => label.Enabled && label.IsCramped).Select(label => $"{name}: no room for \"{label.Text}\""));
+        Faults.AddRange(play.World.FindAll<Label>().Where(label => label.Enabled && label.IsCramped)
+            .Select(label => $"{name}: no room for \"{label.Text}\""));
         return play;
     }
 

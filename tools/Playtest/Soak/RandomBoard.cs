@@ -170,7 +170,8 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
 
     /// <summary>Often beside another, so that pairs are tried.</summary>
     void PlaceSpecial() =>
-        Cover(chance.OneIn(2) ? [default] : [default, StepOf(AnyGravity())], spot => spot.IsVacant, spot => spot.Code = AnySpecial());
+        Cover(chance.OneIn(2) ? [default] : [default, StepOf(AnyGravity())], spot => spot.IsVacant,
+            spot => spot.Code = AnySpecial());
 
     int AnySpecial() => chance.OneIn(5) ? 90 + chance.Range(0, colours) : chance.Pick(SpecialCodes);
 

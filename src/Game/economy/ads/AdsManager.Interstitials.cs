@@ -36,7 +36,9 @@ public sealed partial class AdsManager
 
     static ConfigManager Config => ConfigManager.Instance;
 
-    /// <summary>The callback hears true once a shown ad has closed, false when none shows, and nothing while another is up.</summary>
+    /// <summary>
+    /// The callback hears true once a shown ad has closed, false when none shows, and nothing while another is up.
+    /// </summary>
     public void ShowInterstitialAds(Placement placement, Action<bool>? callback)
     {
         if (isFullscreenAdsShowing)

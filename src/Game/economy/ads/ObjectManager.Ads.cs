@@ -35,7 +35,9 @@ public partial class ObjectManager
 
     /// <summary>The link of a house banner; null for a picture that is none.</summary>
     public string? BannerLink(Sprite? banner) =>
-        Array.IndexOf(m_banners, banner) is >= 0 and var index ? m_bannerUrlAND.ElementAtOrDefault(index) ?? Define.MoreGameUrl : null;
+        Array.IndexOf(m_banners, banner) is >= 0 and var index
+            ? m_bannerUrlAND.ElementAtOrDefault(index) ?? Define.MoreGameUrl
+            : null;
 
     /// <summary>The banner is at the top, so the bottom panels keep their places and reach the left edge.</summary>
     public void SetAds()

@@ -19,14 +19,16 @@ public static class HouseCards
         return strip;
     }
 
-    public static Node Interstitial(HouseCard card, Action clicked, Action close) => Screen(card, clicked, close, out _, out _).Node;
+    public static Node Interstitial(HouseCard card, Action clicked, Action close) =>
+        Screen(card, clicked, close, out _, out _).Node;
 
     public static Node Video(HouseCard card, Action clicked, Action close, Action reward)
     {
         var ad = Screen(card, clicked, close, out var picture, out var note);
         var collect = Buttons.Wide(Paint.Green, Terms.Get("Ad_Collect"), close, 440).Pinned(Edge.Centre, 0, -490).Hidden();
         var countdown = Picture.Of("round_blue", 84).Pinned(Edge.TopLeft, 66, -66).Holding(
-            new Image("white_circle") { FillMode = FillMode.Radial }.Sized(62, 62).Tinted(Palette.Foam.WithAlpha(0.45f)).At(0, 3).As(out var dial),
+            new Image("white_circle") { FillMode = FillMode.Radial }.Sized(62, 62).Tinted(Palette.Foam.WithAlpha(0.45f)).At(0, 3)
+                .As(out var dial),
             Words.Outlined("", 42, 60).At(0, 4).As(out var seconds));
         ad.Holding(countdown, collect).Playing += time =>
         {
@@ -43,7 +45,8 @@ public static class HouseCards
     }
 
     /// <summary>The small sign that says that something is an ad.</summary>
-    public static Image Mark() => Picture.Plate("white_round", 42, 26).Tinted(Palette.Gold).Holding(Words.Ink(Terms.Get("Ad_Mark"), 18, 36));
+    public static Image Mark() =>
+        Picture.Plate("white_round", 42, 26).Tinted(Palette.Gold).Holding(Words.Ink(Terms.Get("Ad_Mark"), 18, 36));
 
     public static Label Caption(string text, float size)
     {
@@ -70,6 +73,7 @@ public static class HouseCards
             rays.Turned(-8 * time);
         };
         return ad.On(Layers.Services).With(new Canvas()).Holding(
-            Picture.Veil(Palette.Veil.WithAlpha(1)), content, ad.CloseButton = Buttons.Close(close).Pinned(Edge.TopRight, -66, -66));
+            Picture.Veil(Palette.Veil.WithAlpha(1)), content,
+            ad.CloseButton = Buttons.Close(close).Pinned(Edge.TopRight, -66, -66));
     }
 }

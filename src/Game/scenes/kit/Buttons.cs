@@ -4,7 +4,8 @@ namespace GlimmerTide;
 public static class Buttons
 {
     /// <summary>A long button with a caption, and an optional picture before it.</summary>
-    public static Button Wide(Paint paint, string text, Action? clicked, float width = 400, float height = 104, string? icon = null)
+    public static Button Wide(
+        Paint paint, string text, Action? clicked, float width = 400, float height = 104, string? icon = null)
     {
         var iconRoom = icon is null ? 0 : height * 0.62f;
         var caption = Words.Outlined(text, height * 0.44f, width - height * 0.6f - iconRoom, paint.Outline);
@@ -17,10 +18,11 @@ public static class Buttons
         Of(Picture.Of($"round_{paint.Name}", size), clicked).Holding(Picture.Of($"icon_{icon}", size * 0.6f).At(0, size * 0.04f));
 
     /// <summary>A round button in a ring of wood, named underneath.</summary>
-    public static Button Ringed(Paint paint, string icon, string text, Action? clicked) => Of(Picture.Of("wood_ring"), clicked).Holding(
-        Picture.Of($"round_{paint.Name}"),
-        Picture.Of($"icon_{icon}").At(0, 4),
-        Words.Outlined(text, 26, 140).At(0, -82));
+    public static Button Ringed(Paint paint, string icon, string text, Action? clicked) =>
+        Of(Picture.Of("wood_ring"), clicked).Holding(
+            Picture.Of($"round_{paint.Name}"),
+            Picture.Of($"icon_{icon}").At(0, 4),
+            Words.Outlined(text, 26, 140).At(0, -82));
 
     /// <summary>A picture in a porthole, named on a tab.</summary>
     public static Button Porthole(string picture, string text, Action? clicked, float size = 112) =>

@@ -53,7 +53,8 @@ public sealed class Dialog
     {
         // On a ribboned panel the corner is taken, so the button sits above the ribbon's end.
         var isRibboned = title.Size.X > Panel.Size.X;
-        popup.m_button = Buttons.Close(close).Pinned(Edge.TopRight, isRibboned ? -4 : -20, isRibboned ? 40 : -20).Ordered(1).Floating();
+        popup.m_button = Buttons.Close(close).Pinned(Edge.TopRight, isRibboned ? -4 : -20, isRibboned ? 40 : -20).Ordered(1)
+            .Floating();
         Panel.Add(popup.m_button.Node);
         return this;
     }
@@ -74,7 +75,9 @@ public sealed class Dialog
         return this;
     }
 
-    /// <summary>Adds the rows, from the top, and finishes the popup. A row that is <c>Floating()</c> keeps its own place.</summary>
+    /// <summary>
+    /// Adds the rows, from the top, and finishes the popup. A row that is <c>Floating()</c> keeps its own place.
+    /// </summary>
     public Node Rows(params ReadOnlySpan<Piece> rows)
     {
         Panel.Holding(

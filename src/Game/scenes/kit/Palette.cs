@@ -5,7 +5,8 @@ public static class Palette
 {
     public static readonly Color Ink = Color.Hex(0x8A4B22), SoftInk = Color.Hex(0xA8652E), Cream = Color.Hex(0xFFFBEC);
     public static readonly Color Navy = Color.Hex(0x123A66), Foam = Color.Hex(0xD5F4FF), Lagoon = Color.Hex(0x7CF0F4);
-    public static readonly Color Gold = Color.Hex(0xFFD84A), Bark = Color.Hex(0x8A4318), Veil = Color.Hex(0x0A2466).WithAlpha(0.85f);
+    public static readonly Color Gold = Color.Hex(0xFFD84A), Bark = Color.Hex(0x8A4318);
+    public static readonly Color Veil = Color.Hex(0x0A2466).WithAlpha(0.85f);
 }
 
 /// <summary>A colour of button: the ending of its sprites' names, and the outline of its lettering.</summary>

@@ -34,8 +34,9 @@ public static class Widgets
         .Holding(Words.Outlined(text, size * 0.58f, size * 0.76f, Paint.Red.Outline).At(0, 1).As(out label));
 
     /// <summary>A progress bar; <paramref name="fill"/> is the image whose fill shows the progress.</summary>
-    public static Image Bar(Paint paint, float width, float height, out Image fill) => Picture.Plate("progress_track", width, height)
-        .Holding(new Image($"progress_{paint.Name}") { Fill = 0 }.Stretched(4).As(out fill));
+    public static Image Bar(Paint paint, float width, float height, out Image fill) =>
+        Picture.Plate("progress_track", width, height)
+            .Holding(new Image($"progress_{paint.Name}") { Fill = 0 }.Stretched(4).As(out fill));
 
     /// <summary>A title on a curved ribbon.</summary>
     public static Image Ribbon(string text, string sprite = "ribbon", Color? outline = null)
@@ -54,10 +55,12 @@ public static class Widgets
             m_textMissionCount = Words.Ink("", iconSize * 0.56f, iconSize * 1.1f).At(0, -iconSize * 0.54f),
             m_missionChecker = Picture.Of("check", iconSize * 0.7f).At(0, -iconSize * 0.52f).Hidden().Node,
         };
-        return goal.Sized(iconSize * 1.1f, iconSize * 1.7f).Holding(goal.m_imageMission, goal.m_textMissionCount, goal.m_missionChecker);
+        return goal.Sized(iconSize * 1.1f, iconSize * 1.7f)
+            .Holding(goal.m_imageMission, goal.m_textMissionCount, goal.m_missionChecker);
     }
 
     /// <summary>Makes a piece breathe, to draw the eye.</summary>
     public static T Pulsing<T>(this T piece, float amount = 0.05f, float seconds = 1.4f) where T : Component =>
-        piece.With(Animator.Starting(new Clip("Pulse", seconds).Scale(piece, (0, 1), (seconds / 2, 1 + amount), (seconds, 1)).Looping()));
+        piece.With(Animator.Starting(new Clip("Pulse", seconds).Scale(piece, (0, 1), (seconds / 2, 1 + amount), (seconds, 1))
+            .Looping()));
 }

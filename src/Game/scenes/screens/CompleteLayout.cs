@@ -5,7 +5,8 @@ public static class CompleteLayout
 {
     const float FirstStar = 0.45f, StarGap = 0.5f, Drop = 0.25f;
 
-    static readonly (Vector2 Place, float Size, float Tilt)[] Stars = [(new(-166, -40), 146, 16), (new(0, -12), 196, 0), (new(166, -40), 146, -16)];
+    static readonly (Vector2 Place, float Size, float Tilt)[] Stars =
+        [(new(-166, -40), 146, 16), (new(0, -12), 196, 0), (new(166, -40), 146, -16)];
 
     public static readonly Template Template = new("Complete", () =>
     {
@@ -51,7 +52,8 @@ public static class CompleteLayout
             Picture.Of("star_big", 66).Pinned(Edge.Left, -6, 3),
             popup.m_textStarCount = Words.Outlined("", 27, 200).At(0, 1)),
         popup.m_shine = Picture.Rays(190, Palette.Gold).At(190, -34).Hidden().Node,
-        popup.m_buttonStarCount = Buttons.Of(popup.m_imageBox = Picture.Of("chest", 104), popup.GetReward).Named("Chest").At(190, -32));
+        popup.m_buttonStarCount = Buttons.Of(popup.m_imageBox = Picture.Of("chest", 104), popup.GetReward).Named("Chest")
+            .At(190, -32));
 
     static Clip Arrival(int count, StarView[] stars, CompleteStar events)
     {
@@ -78,7 +80,8 @@ public static class CompleteLayout
         public StarView(Vector2 place, float size, float tilt)
         {
             Lit = Picture.Of("star_big", size).Faded(0).Node;
-            Sparks = new Emitter("sparkle") { Burst = 14, Speed = (160, 420), Drag = 3, Size = (22, 44), Life = 0.7f }.Hidden().Node;
+            Sparks = new Emitter("sparkle") { Burst = 14, Speed = (160, 420), Drag = 3, Size = (22, 44), Life = 0.7f }
+                .Hidden().Node;
             Coin = Picture.Of("Icon_Coin", 52).At(size * 0.26f, -size * 0.3f).Scaled(0).Hidden().Node;
             Root = Picture.Of("star_big_off", size).At(place).Turned(tilt).Holding(Lit, Sparks, Coin).Node;
         }

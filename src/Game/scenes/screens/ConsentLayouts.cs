@@ -15,7 +15,8 @@ public static class ConsentLayouts
     public static readonly Template Europe = new("ConsentEU", () =>
     {
         var (popup, links) = (new StipulationPopupEU(), new ByProceeding());
-        var accept = Picture.Plate("inset", Dialog.RowWidth, 92).Node.Attach(new Toggle { Springiness = 0.4f }).Named("Accept").Holding(
+        var accept = Picture.Plate("inset", Dialog.RowWidth, 92).Node.Attach(new Toggle { Springiness = 0.4f });
+        accept.Named("Accept").Holding(
             popup.image = Picture.Of("checkbox").Pinned(Edge.Left, 130),
             popup.text = Words.Ink("", 38, 260).Aligned(Edge.Left).At(56, 0));
         accept.Clicking().Marked(Picture.Of("check").Pinned(Edge.Left, 130)).Changed += popup.OnToggle1;

@@ -9,7 +9,8 @@ public static class CreditsLayout
     {
         var popup = new SupporterPanel { contents = new Column(12) { FitsContent = true, Padding = new Insets(10) } };
         var list = new ScrollView().Stretched(6);
-        list.Content.With(popup.contents).Holding(Creatures().Select((creature, index) => Entry(creature.Name, index, creature.Entry)));
+        list.Content.With(popup.contents)
+            .Holding(Creatures().Select((creature, index) => Entry(creature.Name, index, creature.Entry)));
         var dialog = Dialog.Titled(popup, "").ClosedBy(popup.Close);
         (popup.rtPopup, popup.txtTitle1) = (dialog.Panel, dialog.Title);
         return dialog.Rows(

@@ -34,9 +34,12 @@ public static class GameScreen
                 Moves(screen).At(0, 6)),
             screen.m_button = Buttons.Round(Paint.Blue, "gear", screen.ShowPopupSetting, 68).Pinned(Edge.TopRight, -46, -332),
             Widgets.Room(0, 0,
-                Booster("Item_1", screen.SelectItemHammer, out scene.m_textItem1Count, out screen.m_blendItem1).At(-1.5f * BoosterPitch, 0),
-                Booster("Item_2", screen.SelectItemLine, out scene.m_textItem2Count, out screen.m_blendItem2).At(-0.5f * BoosterPitch, 0),
-                Booster("Item_3", screen.SelecteItemStar, out scene.m_textItem3Count, out screen.m_blendItem3).At(0.5f * BoosterPitch, 0),
+                Booster("Item_1", screen.SelectItemHammer, out scene.m_textItem1Count, out screen.m_blendItem1)
+                    .At(-1.5f * BoosterPitch, 0),
+                Booster("Item_2", screen.SelectItemLine, out scene.m_textItem2Count, out screen.m_blendItem2)
+                    .At(-0.5f * BoosterPitch, 0),
+                Booster("Item_3", screen.SelecteItemStar, out scene.m_textItem3Count, out screen.m_blendItem3)
+                    .At(0.5f * BoosterPitch, 0),
                 Booster("Item_4", screen.SelectItemShuffle, out scene.m_textItem4Count, out _).At(1.5f * BoosterPitch, 0))
                 .Pinned(Edge.Bottom, 0, 80),
             PiggyLayouts.LevelCounter(scene).Pinned(Edge.TopLeft, 134, -330),
@@ -72,7 +75,8 @@ public static class GameScreen
     {
         var picture = Picture.Of("star_off", 42);
         var flourish = new Emitter("sparkle") { Burst = 8, Speed = (70, 150), Size = (14, 28), Drag = 2 }.Hidden();
-        flourish.With(Animator.Starting(new Clip("Light", 0.45f).Scale(picture, (0, 1), (0.14f, 1.7f), (0.45f, 1, Ease.OutBack))));
+        flourish.With(
+            Animator.Starting(new Clip("Light", 0.45f).Scale(picture, (0, 1), (0.14f, 1.7f), (0.45f, 1, Ease.OutBack))));
         var star = new ScoreStar
         {
             m_star = picture,

@@ -47,7 +47,8 @@ public static class LevelLostPopups
 
     static Button ReplayOffer(PopupFailed popup)
     {
-        var button = Buttons.Wide(Paint.Green, Terms.Get("UI_ReplayWith"), popup.ReplayWithBooster, 500, 108, "icon_video").Clicking();
+        var button = Buttons.Wide(Paint.Green, Terms.Get("UI_ReplayWith"), popup.ReplayWithBooster, 500, 108, "icon_video")
+            .Clicking();
         button.Caption().Sized(280, 60).At(-4, 5);
         popup.m_buttonRandomItem = button.Node.Attach(new FreeItem());
         return button.Holding(FreeSpecialIcons.For(popup.m_buttonRandomItem, 80).Pinned(Edge.Right, -64, 5));

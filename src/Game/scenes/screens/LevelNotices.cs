@@ -49,7 +49,8 @@ public static class LevelNotices
     public static Template ItemBar(string picture, string term) => new("ItemBar", () =>
     {
         var popup = new PopupItem();
-        popup.m_bottom = Picture.Plate("card_highlight", 730, 104).Pivoted(Edge.Top).Pinned(Edge.Top, 0, -2).With(new Control()).Holding(
+        var bar = Picture.Plate("card_highlight", 730, 104).Pivoted(Edge.Top).Pinned(Edge.Top, 0, -2).With(new Control());
+        popup.m_bottom = bar.Holding(
             Picture.Of(picture, 84).Pinned(Edge.Left, 62, 2).Pulsing(0.08f, 0.8f),
             Words.Paragraph(Terms.Get(term), 76, 28, 520).At(10, 3),
             popup.m_button = Buttons.Round(Paint.Red, "close", popup.ClosePopup, 68).Pinned(Edge.Right, -52, 2)).Node;

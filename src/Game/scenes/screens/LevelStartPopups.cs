@@ -19,7 +19,8 @@ public static class LevelStartPopups
             popup.m_popup = Picture.Plate("panel", 618, 340).At(0, 1100).Holding(
                 Picture.Plate("inset", 520, 184).At(0, -30),
                 popup.m_missionParent = new Node("Goals").At(0, -28).With(new Row(16)),
-                Widgets.Ribbon(Terms.Format("UI_Level", Static.s_currentLevel), "ribbon_blue", Paint.Blue.Outline).Pinned(Edge.Top, 0, -14))
+                Widgets.Ribbon(Terms.Format("UI_Level", Static.s_currentLevel), "ribbon_blue", Paint.Blue.Outline)
+                    .Pinned(Edge.Top, 0, -14))
                 .Node);
         return root.With(Animator.Starting(new Clip("Open", 0.25f).Fade(root, (0, 0), (0.25f, 1))));
     });
@@ -38,6 +39,7 @@ public static class LevelStartPopups
     {
         var popup = new PopupTutorial { m_popup = new Node("Page").At(0, -180) };
         popup.m_button = Buttons.Wide(Paint.Green, Terms.Get("UI_Play"), popup.OnClose);
-        return Dialog.Titled(popup, Terms.Get("UI_HowToPlay")).Rows(Widgets.Room(Dialog.RowWidth, 600, popup.m_popup), popup.m_button);
+        return Dialog.Titled(popup, Terms.Get("UI_HowToPlay"))
+            .Rows(Widgets.Room(Dialog.RowWidth, 600, popup.m_popup), popup.m_button);
     });
 }

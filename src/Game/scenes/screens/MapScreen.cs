@@ -11,7 +11,8 @@ public static class MapScreen
         (scene.m_canvasMap, scene.m_canvasMapUi) = (map.Node, map);
         map.On(Layers.Screens).With(new Canvas()).With(lists).Holding(
             new Image("map_sand").Stretched(),
-            Picture.Of("map_sky").Pivoted(Edge.Top).Pinned(Edge.Top).Holding(Picture.Twinkles(700, 150, 1.2f).Pinned(Edge.Top, 0, -90)),
+            Picture.Of("map_sky").Pivoted(Edge.Top).Pinned(Edge.Top)
+                .Holding(Picture.Twinkles(700, 150, 1.2f).Pinned(Edge.Top, 0, -90)),
             Picture.Of("logo").Pinned(Edge.Top, 0, -208),
             Pool(FlatList(lists), GroupedList(lists)).Stretched(PoolMargins),
             Picture.Of("decor_starfish").Pinned(Edge.BottomLeft, 62, 64),
@@ -22,7 +23,8 @@ public static class MapScreen
             MapRewards.MoreGames(scene, popups).Pinned(Edge.TopLeft, 54, -400),
             ViewSwitch(lists).Pinned(Edge.TopRight, -54, -400),
             MapRewards.Portholes(scene, map).Pinned(Edge.Bottom, 0, 232),
-            Buttons.Wide(Paint.Green, "", play.OnPlay, 464, 120).Clicking().With(play).Pinned(Edge.Bottom, 0, 84).As(out var playButton));
+            Buttons.Wide(Paint.Green, "", play.OnPlay, 464, 120).Clicking().With(play).Pinned(Edge.Bottom, 0, 84)
+                .As(out var playButton));
         play.m_textLevel = playButton.Caption();
         return map;
     }
@@ -39,14 +41,16 @@ public static class MapScreen
     static Node FlatList(CanvasLevel lists)
     {
         var scroll = new ScrollView().Stretched();
-        var adapter = new ScrollViewAdapterLevel { m_prefab = LevelTemplates.Row, m_scrollView = scroll, m_padding = new Insets(26) };
+        var adapter =
+            new ScrollViewAdapterLevel { m_prefab = LevelTemplates.Row, m_scrollView = scroll, m_padding = new Insets(26) };
         return lists.m_flatList = scroll.With(adapter).Node;
     }
 
     static Node GroupedList(CanvasLevel lists)
     {
         var scroll = new ScrollView().Stretched().Hidden();
-        var adapter = new ScrollViewAdapterLevelTop { m_prefab = LevelTemplates.Group, m_scrollView = scroll, m_padding = new Insets(22) };
+        var adapter =
+            new ScrollViewAdapterLevelTop { m_prefab = LevelTemplates.Group, m_scrollView = scroll, m_padding = new Insets(22) };
         return lists.m_groupedList = scroll.With(adapter).Node;
     }
 

@@ -14,9 +14,10 @@ public static class SettingsPopups
             Pair(Link("globe", "UI_Community", () => ObjectManager.Instance?.OpenFacebookPage()),
                 Link("video", "UI_Videos", () => ObjectManager.Instance?.OpenUrlYoutube())),
             Link("shield", "UI_Privacy", popup.OnOpenUrl, Dialog.RowWidth),
-            popup.m_buttonWithdrawConsent = Link("undo", "UI_WithdrawConsent", popup.OnWithdrawConsent, Dialog.RowWidth).Hidden().Node,
-            popup.m_buttonEditor = Buttons.Wide(Paint.Orange, Terms.Get("UI_Editor"), popup.GoToEditor, Dialog.RowWidth, 76, "icon_edit")
-                .Clicking().Hidden().Node);
+            popup.m_buttonWithdrawConsent = Link("undo", "UI_WithdrawConsent", popup.OnWithdrawConsent, Dialog.RowWidth)
+                .Hidden().Node,
+            popup.m_buttonEditor = Buttons.Wide(
+                Paint.Orange, Terms.Get("UI_Editor"), popup.GoToEditor, Dialog.RowWidth, 76, "icon_edit").Clicking().Hidden().Node);
     });
 
     public static readonly Template InLevel = new("SettingsInLevel", () =>

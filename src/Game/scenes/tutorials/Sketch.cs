@@ -147,7 +147,8 @@ sealed class Sketch
     {
         var step = new Cell(columnStep, rowStep);
         Wait(0.3f);
-        foreach (var piece in pieces.Where(piece => piece.IsLoose).OrderByDescending(piece => Vector2.Dot(piece.Cell.ToVector(), step.ToVector())))
+        foreach (var piece in pieces.Where(piece => piece.IsLoose)
+            .OrderByDescending(piece => Vector2.Dot(piece.Cell.ToVector(), step.ToVector())))
         {
             var from = piece.Cell;
             while (floor.Contains(piece.Cell + step) && pieces.TrueForAll(other => other.Cell != piece.Cell + step))
@@ -230,7 +231,8 @@ sealed class Sketch
         for (var index = 0; index < group.Count; index++)
         {
             var cell = group[index].Cell;
-            group.AddRange(OfColour(first.Colour).Except(group).Where(other => (other.Cell - cell).ToVector().Length() == 1).ToList());
+            group.AddRange(OfColour(first.Colour).Except(group).Where(other => (other.Cell - cell).ToVector().Length() == 1)
+                .ToList());
         }
         return group;
     }

@@ -31,7 +31,8 @@ public static partial class Tutorials
     {
         var sketch = new Sketch("GYRGY RB.YB YGBGR _____");
         var crate = sketch.Put("crate_1", 2, 2);
-        var boosters = Enumerable.Range(1, 4).Select(item => sketch.Prop(Picture.Of($"Item_{item}", 64), item - 0.5f, 0)).ToList();
+        var boosters = Enumerable.Range(1, 4).Select(item => sketch.Prop(Picture.Of($"Item_{item}", 64), item - 0.5f, 0))
+            .ToList();
         return sketch.Tap(0, 0).Shake(boosters[0]).Wait(0.7f).Tap(2, 2).Slide(boosters[0], 2.2f, 2.2f).Wait(0.4f)
             .Shake(boosters[0]).Wait(0.2f).Break(crate).Remove(boosters[0]).Fall();
     }
@@ -77,7 +78,8 @@ public static partial class Tutorials
     static Sketch ExpandingTile()
     {
         var sketch = new Sketch("GYR__ RBG__ YRR__ GBY__");
-        var (tab, tile) = (sketch.Cover("expand_right", 2, 1), sketch.Prop(Picture.Of("tile").Tinted(Color.Hex(0x23578F)), 3, 1, order: 0));
+        var tab = sketch.Cover("expand_right", 2, 1);
+        var tile = sketch.Prop(Picture.Of("tile").Tinted(Color.Hex(0x23578F)), 3, 1, order: 0);
         return sketch.Match(1, 1).Wait(0.3f).Remove(tab).Show(tile).Fall().Show(sketch.Block(3, 3, 1)).Wait(0.4f);
     }
 }

@@ -37,7 +37,8 @@ public static partial class Tutorials
     static Sketch ColourLock()
     {
         var sketch = new Sketch("GYVGY YGYVG RR.RR GYVGY");
-        var (padlock, die) = (sketch.Put("colour_lock_2", 2, 1), sketch.Prop(Picture.Of("dice in color").Tinted(Color.Hex(0xE82F38)), 2, 1));
+        var padlock = sketch.Put("colour_lock_2", 2, 1);
+        var die = sketch.Prop(Picture.Of("dice in color").Tinted(Color.Hex(0xE82F38)), 2, 1);
         return sketch.Match(1, 1).Change(padlock, "colour_lock_1").Show(die).Fall().Match(3, 1).Break(padlock).Remove(die).Fall();
     }
 
@@ -113,7 +114,8 @@ public static partial class Tutorials
         var sketch = new Sketch("GYVBB YGYVG RR.GV GYVGY");
         var timer = sketch.Put("timer_1", 2, 1);
         var (two, one) = (Count("2"), Count("1"));
-        return sketch.Match(3, 3).Fall().Shake(timer).Remove(two).Show(one).Wait(0.7f).Match(1, 1).Break(timer).Remove(one).Fall();
+        return sketch.Match(3, 3).Fall().Shake(timer).Remove(two).Show(one).Wait(0.7f).Match(1, 1).Break(timer)
+            .Remove(one).Fall();
 
         Puppet Count(string text) => sketch.Prop(Words.Ink(text, 26).Tinted(Color.Hex(0x5A1230)).At(-1, -5), 2, 1);
     }
@@ -152,7 +154,9 @@ public static partial class Tutorials
     }
 
     static Sketch BigBox() => Emptied(FlankedSquare, "big_box_4", sketch =>
-        [.. from row in (float[])[1.86f, 1.14f] from column in (float[])[2.14f, 2.86f] select sketch.Cover("big_box_pip", column, row)]);
+        [.. from row in (float[])[1.86f, 1.14f]
+            from column in (float[])[2.14f, 2.86f]
+            select sketch.Cover("big_box_pip", column, row)]);
 
     static Sketch BookBox() => Emptied("GYVGY YR..R GR..R YGVGY", "book_box_0", sketch =>
         [.. Enumerable.Range(-2, 5).Select(book => sketch.Cover("book_0", 2.5f + book * 0.314f, 1.36f))]);
@@ -182,6 +186,7 @@ public static partial class Tutorials
         var sketch = new Sketch(picture);
         var frame = sketch.Cover(box, 2.5f, 1.5f);
         var contents = fill(sketch);
-        return sketch.Match(1, 1).Shake(frame).Break(contents[0]).Wait(0.7f).Match(4, 1).Shake(frame).Break(contents[^1]).Wait(0.4f);
+        return sketch.Match(1, 1).Shake(frame).Break(contents[0]).Wait(0.7f).Match(4, 1).Shake(frame).Break(contents[^1])
+            .Wait(0.4f);
     }
 }

@@ -1,6 +1,8 @@
 namespace GlimmerTide;
 
-/// <summary>The events of the star animation: a sound for each star, and for a new one the chest and the coins count up.</summary>
+/// <summary>
+/// The events of the star animation: a sound for each star, and for a new one the chest and the coins count up.
+/// </summary>
 public sealed class CompleteStar(PopupComplete popup) : Component
 {
     public Sound? m_audioStarRating1, m_audioStarRating2, m_audioStarRating3;

@@ -1,6 +1,8 @@
 namespace GlimmerTide;
 
-/// <summary>What happens when the game opens on the map: consent, the very first level, music, and the rewards that are due.</summary>
+/// <summary>
+/// What happens when the game opens on the map: consent, the very first level, music, and the rewards that are due.
+/// </summary>
 public sealed class CanvasMapUi : Component
 {
     const string OpenCountKey = "AppOpenCount";

@@ -36,7 +36,9 @@ public sealed partial class LevelCell : Component
         ShippedLevels.TryStart(m_btnIndex);
     }
 
-    /// <summary>Shows a level as locked, cleared or current. The grouped map numbers locked levels and hides empty stars.</summary>
+    /// <summary>
+    /// Shows a level as locked, cleared or current. The grouped map numbers locked levels and hides empty stars.
+    /// </summary>
     public void ShowLevel(int level, bool isGrouped)
     {
         var (isLocked, isCleared) = (level > Static.s_bestLevel, level < Static.s_bestLevel);
@@ -48,7 +50,8 @@ public sealed partial class LevelCell : Component
         ShowMission(Static.s_mapDatas.ElementAtOrDefault(level - 1)?.m_obsId);
         m_missionImage.Color = isLocked ? Dimmed : Color.White;
         Dress(isLocked, isCleared);
-        ShowStars(isCleared && level <= Static.s_levelStars.Count ? Static.s_levelStars[level - 1] : -1, least: isGrouped ? 1 : 0);
+        ShowStars(isCleared && level <= Static.s_levelStars.Count ? Static.s_levelStars[level - 1] : -1,
+            least: isGrouped ? 1 : 0);
         if (isLocked || isCleared)
             UnSetParticleGlow();
         else

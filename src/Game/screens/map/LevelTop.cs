@@ -45,7 +45,8 @@ public sealed class LevelTop : Component
     {
         m_parentButtons.DestroyChildren();
         Paint(m_textTitle, m_isOpen ? (m_colorOpenTitle, m_shadowOpenTitle) : (m_colorCloseTitle, m_shadowCloseTitle));
-        Paint(m_textSubTitle, m_isOpen ? (m_colorOpenSubTitle, m_shadowOpenSubTitle) : (m_colorCloseSubTitle, m_shadowCloseSubTitle));
+        Paint(m_textSubTitle,
+            m_isOpen ? (m_colorOpenSubTitle, m_shadowOpenSubTitle) : (m_colorCloseSubTitle, m_shadowCloseSubTitle));
         if (!isTweening)
             m_imagePlay.Node.Rotation = ShowsPlay && m_isOpen ? OpenAngle : 0;
         for (var level = FirstLevel; m_isOpen && level < FirstLevel + GroupSize; level++)

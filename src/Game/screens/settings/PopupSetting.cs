@@ -48,8 +48,8 @@ public sealed class PopupSetting : PopupCommon
     {
         var (board, level) = (PuzzleManager.Instance, Static.s_missionSetting);
         LogClick("SettingInGame", "Replay");
-        ObjectManager.Instance?.SendResult(
-            Static.s_currentLevel, board?.m_getScore ?? 0, level.m_moveCount, level.m_limitMoveCount - level.m_moveCount, "REPLAY");
+        ObjectManager.Instance?.SendResult(Static.s_currentLevel, board?.m_getScore ?? 0,
+            level.m_moveCount, level.m_limitMoveCount - level.m_moveCount, "REPLAY");
         AdsManager.Instance.ShowInterstitialAds(AdsManager.Placement.Game, null);
         Close(false);
         ShippedLevels.Restart();

@@ -1,6 +1,8 @@
 namespace GlimmerTide;
 
-/// <summary>An ad network that needs no account and no connection: it shows tips and teasers made from the game's own art.</summary>
+/// <summary>
+/// An ad network that needs no account and no connection: it shows tips and teasers made from the game's own art.
+/// </summary>
 public sealed class HouseAdNetwork : Component, IAdNetwork
 {
     /// <summary>Seconds that starting and loading take, so that events come later, as a real network's do.</summary>

@@ -53,7 +53,8 @@ public interface IAdUnit
 /// <summary>The parts of an ad that the game lays out itself.</summary>
 /// <param name="Click">Tells the network that the ad was clicked.</param>
 public sealed record NativeAd(
-    IReadOnlyList<Sprite?> Images, Sprite? Icon, Sprite? AdChoicesLogo, string Headline, string Body, string CallToAction, Action Click)
+    IReadOnlyList<Sprite?> Images, Sprite? Icon, Sprite? AdChoicesLogo, string Headline, string Body, string CallToAction,
+    Action Click)
 {
     /// <summary>Lets the network count a click on a node that shows a part of this ad.</summary>
     public void Register(Node part) => part.FindAbove<Button>()?.Bind(Click);
