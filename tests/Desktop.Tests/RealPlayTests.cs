@@ -5,12 +5,13 @@ using Xunit.Abstractions;
 
 namespace GlimmerTide.Desktop.Tests;
 
-/// <summary>The real program played with real clicks. A twin without a window tells where to click, and reads the saves.</summary>
+/// <summary>The real program under real clicks. A twin without a window tells where to click, and reads the saves.</summary>
 public sealed class RealPlayTests : IDisposable
 {
     const int Coins = 100_000_000, Seed = 1;
 
     static readonly Vector2 IdleEdge = new(4, 600);
+    /// <summary>The variable asks for a long run.</summary>
     static readonly int Kills = Environment.GetEnvironmentVariable("GLIMMERTIDE_KILLS")?.ToInt() ?? 3;
 
     readonly VirtualDesktop desktop = new();
@@ -51,7 +52,7 @@ public sealed class RealPlayTests : IDisposable
         Assert.Contains("\"2\"", Events("\"Start\"").First());
     }
 
-    /// <summary>Each round buys twice: the first save must build on what the last round left, and the second is cut short.</summary>
+    /// <summary>Each round buys twice: the first save must build on the last round's, and the second is cut short.</summary>
     [LinuxFact]
     public void KilledWhileItSavesItStartsAgainWithItsLastOrNextToLastSave()
     {
@@ -125,7 +126,7 @@ public sealed class RealPlayTests : IDisposable
         if (Path.GetDirectoryName(JournalPath) is var logs && Directory.Exists(logs))
             Directory.Delete(logs, recursive: true);
         var game = desktop.StartGame(soundDriver: "null", "--seed", Seed.ToText());
-        window = desktop.Run("xdotool", "search", "--sync", "--onlyvisible", "--pid", game.Id.ToText(), "--name", MainWindow.Title).Output;
+        window = desktop.Run("xdotool", "search", "--sync", "--onlyvisible", "--name", MainWindow.Title).Output;
         var geometry = desktop.Run("xdotool", "windowfocus", "--sync", window, "getwindowgeometry", window).Output;
         windowSize = new Vector2([.. geometry.Split(' ')[^1].Split('x').Select(number => (float)number.ToInt())]);
         followedSteps = 0;

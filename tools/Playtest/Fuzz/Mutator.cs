@@ -7,7 +7,9 @@ namespace GlimmerTide.Playtest;
 sealed class Mutator(Chance whim, string donor)
 {
     public static readonly string[] OddNumbers =
-        ["0", "1", "-1", "2", "5", "9", "100", "1601", "65536", "2147483647", "-2147483648", "9223372036854775807", "1e39", "0.5"];
+    [
+        "0", "1", "-1", "2", "5", "9", "100", "1601", "65536", "2147483647", "-2147483648", "9223372036854775807", "1e39", "0.5",
+    ];
 
     static readonly string[] OddValues =
     [

@@ -121,7 +121,8 @@ public sealed partial class Outing
         Note("services change");
         household.IsServerDown = whim.OneIn(3);
         ((LocalBridge)GameServices.Current.Bridge).IsReachable = !whim.OneIn(5);
-        foreach (var failing in World.FindAll<HouseAdNetwork>().SelectMany(network => new[] { network.Unfilled, network.Unshowable }))
+        var networks = World.FindAll<HouseAdNetwork>();
+        foreach (var failing in networks.SelectMany(network => new[] { network.Unfilled, network.Unshowable }))
         {
             failing.Clear();
             failing.UnionWith(Enum.GetValues<AdFormat>().Where(_ => whim.OneIn(4)));

@@ -29,7 +29,7 @@ public sealed partial class Outing
             Static.s_getStarCount, GameData.GoldPigCoin, GameData.FreeSpinCount,
         ];
         if (balances.Min() < 0)
-            throw new PlayException($"a balance is negative (coins, boosters, stars, piggy bank, spins): {string.Join(' ', balances)}");
+            throw new PlayException($"below zero among coins, boosters, stars, piggy bank, spins: {string.Join(' ', balances)}");
         var now = (Level: Static.s_bestLevel, Stars: Static.s_levelStars.Sum());
         if (now.Level < progress.Level || now.Stars < progress.Stars)
             throw new PlayException($"progress (level, stars) went down from {progress} to {now}");

@@ -29,7 +29,8 @@ public sealed partial class Outing
     IEnumerable<string> OpenScreens =>
     [
         World.SceneName,
-        .. World.FindAll<Component>().Where(part => part is BackManager or FullScreenAd or CanvasMapUi or CanvasGame or CanvasEditor)
+        .. World.FindAll<Component>()
+            .Where(part => part is BackManager or FullScreenAd or CanvasMapUi or CanvasGame or CanvasEditor)
             .Select(part => part.GetType() == typeof(PopupCommon) ? part.Node.Name : part.GetType().Name),
     ];
 
