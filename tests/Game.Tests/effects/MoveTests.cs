@@ -1,0 +1,56 @@
+namespace GlimmerTide.Tests;
+
+public class MoveTests
+{
+    /// <summary>The bomb in the corner keeps the board from being recoloured for want of a move.</summary>
+    [Theory]
+    [InlineData("R R B / B R G", "3")]
+    [InlineData("R B / B R", "")]
+    [InlineData("R R+net B+net B+net", "2")]
+    [InlineData("R R+ice boy boy crate crate", "")]
+    [InlineData("R+chameleon R+chameleon", "2")]
+    [InlineData("- starR R", "1 1")]
+    [InlineData("fly -+net starR+ice", "")]
+    public void OnlyWhatATapCanPlayIsAMove(string picture, string sizes)
+    {
+        var board = Play.Board($"{picture.Replace('/', '\n')} _ *").Puzzle;
+
+        board.ShuffleCheck();
+
+        var moves = board.m_matchedBlocks.Where(move => board.m_blocks[move[0]]!.m_blockType != BlockType.Bomb);
+        Assert.Equal(sizes, string.Join(' ', moves.Select(move => move.Count)));
+    }
+
+    [Fact]
+    public void TheHintComesAfterFiveSecondsAndThenEveryEightUntilATouch()
+    {
+        var game = Play.Board("R R B", 1, new Setup { Decorates = true });
+        var block = game.BlockAt(0, 0)!;
+
+        Assert.Equal([false, true, false, true], [GlowsAfter(4.8f), GlowsAfter(0.5f), GlowsAfter(7.5f), GlowsAfter(0.5f)]);
+
+        game.Tap(2, 0);
+        Assert.False(GlowsAfter(0.1f));
+
+        bool GlowsAfter(float seconds)
+        {
+            game.Wait(seconds);
+            return block.Node.FindAll<SpriteView>().Any(view => view is { Enabled: true, Order: BoardOrder.Glow });
+        }
+    }
+
+    [Fact]
+    public void AReshuffleMovesOnlyLooseColouredBlocksAndGivesObstaclesNoTurn()
+    {
+        var game = Play.Board("R Y G B V P\nR+net * barrel boy weed timerR5").Stock(1);
+        var before = game.Puzzle.m_blocks.Items.ToList();
+
+        game.Select(ItemType.Shuffle).UntilRest();
+
+        var after = game.Puzzle.m_blocks.Items.ToList();
+        Assert.Equal(before[..6], after[..6]);
+        Assert.NotEqual(before, after);
+        Assert.Equal(before.ToHashSet(), [.. after]);
+        Assert.Equal(5, game.BlockAt(5, 0)!.m_obstacle.m_timeCount);
+    }
+}
