@@ -8,7 +8,8 @@ public sealed partial class PuzzleManager
     /// <param name="isItemBreak">It is an effect's hit, which no colour and no iron resists.</param>
     /// <param name="noCheckSidBlock">A block that is breaking spares its neighbours, as in a sweep.</param>
     /// <param name="comboCount">The block's place in its sweep, which raises its score.</param>
-    public void DeleteItemBlockFunc(Cell pos, bool checkStar, float delayTime, bool isItemBreak, bool noCheckSidBlock, int comboCount)
+    public void DeleteItemBlockFunc(
+        Cell pos, bool checkStar, float delayTime, bool isItemBreak, bool noCheckSidBlock, int comboCount)
     {
         if (m_blocks[pos] is not { } struck)
             return;
@@ -33,8 +34,8 @@ public sealed partial class PuzzleManager
             return;
         foreach (var step in PosChecker.s_checkCross)
         {
-            if (m_blocks[pos + step] is { m_isMoving: false } neighbour && neighbour.IsBreakableObstacle() && neighbour.IsShouldBreakSide())
-                HitFromTheSide(AnchorOf(neighbour), block.m_blockIndex, delay);
+            if (m_blocks[pos + step] is { m_isMoving: false, Carried: { m_isBreakable: true, m_shouldBreakSide: true } } next)
+                HitFromTheSide(AnchorOf(next), block.m_blockIndex, delay);
         }
     }
 
@@ -51,13 +52,20 @@ public sealed partial class PuzzleManager
     public bool IsBreakableObstacle(Cell pos) => m_blocks[pos]?.IsBreakableObstacle() == true;
 
     static bool OutlastsItsHit(Block block, bool checkStar) =>
-        block is { m_blockType: BlockType.Escape, m_isEscapeAnyWhere: false } || (checkStar && block.m_blockType == BlockType.Star);
+        NeedsAnExit(block) || (checkStar && block.m_blockType == BlockType.Star);
+
+    /// <summary>A goal piece that no hit removes: it has to be brought to an exit.</summary>
+    static bool NeedsAnExit(Block block) => block is { m_blockType: BlockType.Escape, m_isEscapeAnyWhere: false };
+
+    /// <summary>An effect's hit on one cell, which the cell's neighbours feel too.</summary>
+    void Strike(Cell cell, float time, int comboCount = 0) =>
+        DeleteItemBlockFunc(cell, checkStar: true, time, isItemBreak: true, noCheckSidBlock: false, comboCount);
 
     /// <summary>The part of a big block that takes its hits; any other block takes its own.</summary>
     Block AnchorOf(Block block) => block.m_bigBlockNum < 0 ? block : PartsOf(block).FirstOrDefault(block);
 
-    List<Block> PartsOf(Block block) =>
-        [.. m_bigBlockChecker.Where(part => part.m_baseNum == block.m_bigBlockNum).Select(part => m_blocks[part.m_pos]).OfType<Block>()];
+    List<Block> PartsOf(Block block) => [.. m_bigBlockChecker.Where(part => part.m_baseNum == block.m_bigBlockNum)
+        .Select(part => m_blocks[part.m_pos]).OfType<Block>()];
 
     void HitFromTheSide(Block block, int colour, float delay) => block.DeleteBlock(colour, delay, true, m_particleParent,
         done: () =>
@@ -86,7 +94,7 @@ public sealed partial class PuzzleManager
             StepExpandingTile(cell);
     }
 
-    /// <summary>A chameleon goes with its block, which reports only its colour; a goal of chameleons could never be met.</summary>
+    /// <summary>A chameleon goes with its block, which reports only its colour, so it is counted apart.</summary>
     void CountChameleon(Block block, float delay)
     {
         if (block.IsChangeBlock())
@@ -135,12 +143,19 @@ public sealed partial class PuzzleManager
         }
         m_bigBlockChecker.RemoveAll(part => part.m_baseNum == block.m_bigBlockNum);
         parts.ForEach(part => part.Node.DestroyNow());
-        if (dye < 0)
-            return;
-        foreach (var cell in parts.SelectMany(part => PosChecker.s_checkCross2.Select(step => part.m_curPos + step)).Distinct())
+        if (dye >= 0)
+            Dye(parts.SelectMany(part => ColouredAround(part.m_curPos)).Distinct(), dye);
+    }
+
+    IEnumerable<Block> ColouredAround(Cell centre) =>
+        PosChecker.s_checkCross2.Select(step => centre + step).Where(IsNormalBlock).Select(cell => m_blocks[cell]!);
+
+    void Dye(IEnumerable<Block> blocks, int colour)
+    {
+        foreach (var block in blocks)
         {
-            if (IsNormalBlock(cell) && m_blocks[cell] is { m_blockType: BlockType.None, Carried: null, m_isReadyMakeItem: false, m_makeItems: [] } plain)
-                plain.SetColor(dye, m_particleParent, true);
+            if (block is { m_blockType: BlockType.None, Carried: null, m_isReadyMakeItem: false, m_makeItems: [] })
+                block.SetColor(colour, m_particleParent, doParticle: true);
         }
     }
 }

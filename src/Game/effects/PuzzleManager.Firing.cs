@@ -3,13 +3,13 @@ namespace GlimmerTide;
 // Firing a special by its kind, and showing its effect.
 public sealed partial class PuzzleManager
 {
-    /// <summary>Fires the special on a cell after a delay. Returns the moment at which its effect ends; 0 when nothing fires.</summary>
+    /// <summary>Fires the special on a cell after a delay. Returns when its effect ends; 0 when nothing fires.</summary>
     public float CheckItem(Cell pos, float delay)
     {
         var (end, lines, bombs) = m_blocks[pos] switch
         {
-            { m_blockType: BlockType.LineH } => (CheckLineH(pos, delay, true, true, false), 1, 0),
-            { m_blockType: BlockType.LineV } => (CheckLineV(pos, delay, true, true, false), 1, 0),
+            { m_blockType: BlockType.LineH } => (CheckLineH(pos, delay), 1, 0),
+            { m_blockType: BlockType.LineV } => (CheckLineV(pos, delay), 1, 0),
             { m_blockType: BlockType.Bomb } => (CheckBomb(pos, delay), 0, 1),
             { m_blockType: BlockType.Fly } => (CheckFly(pos, delay), 0, 0),
             { m_blockType: BlockType.Star, m_isSwap: true } => (CheckStar(pos, delay), 0, 0),
@@ -45,9 +45,9 @@ public sealed partial class PuzzleManager
                 BlockType.Bomb => sounds.m_breakBomb,
                 _ => null,
             });
-            var effect = type is null or BlockType.Bomb or BlockType.BigBomb or BlockType.Fly or BlockType.BigFly or BlockType.Escape
-                ? template.Spawn(m_particleParent, ExchangePos(pos))
-                : template.Spawn(m_effectParent, OverBoard(pos));
+            var effect = ShowsOverBoard(type)
+                ? template.Spawn(m_effectParent, OverBoard(pos))
+                : template.Spawn(m_particleParent, ExchangePos(pos));
             done?.Invoke(effect);
         });
     }
@@ -58,9 +58,14 @@ public sealed partial class PuzzleManager
             mark.After(deleteTime, mark.Destroy);
     }
 
+    /// <summary>Lines and stars show through the interface camera.</summary>
+    static bool ShowsOverBoard(BlockType? type) => type is BlockType.LineH or BlockType.LineV or BlockType.LineC
+        or BlockType.LineH3 or BlockType.LineV3 or BlockType.Star or BlockType.BigStar;
+
     /// <summary>Where the interface camera sees a cell.</summary>
     Vector2 OverBoard(Cell cell) =>
         m_mapObjects[Static.s_selectedMapIndex].Node.Position + ExchangePos(cell) - m_mapPos[Static.s_selectedMapIndex];
 
-    void PlayLater(float delay, params Sound?[] sounds) => After(delay, () => Array.ForEach(sounds, sound => FxManager.Instance.PlayFx(sound)));
+    void PlayLater(float delay, params Sound?[] sounds) =>
+        After(delay, () => Array.ForEach(sounds, sound => FxManager.Instance.PlayFx(sound)));
 }

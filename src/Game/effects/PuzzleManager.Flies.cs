@@ -40,7 +40,7 @@ public sealed partial class PuzzleManager
         if (fly.m_willBlockType != BlockType.None)
             return;
         fly.m_willReverseTile |= paints;
-        DeleteItemBlockFunc(fly.m_curPos, true, delay, true, false, 0);
+        Strike(fly.m_curPos, delay);
     }
 
     void Launch(Flight flight, Block target)
@@ -54,11 +54,12 @@ public sealed partial class PuzzleManager
             ShowFlight(flight, target.m_curPos);
     }
 
-    /// <summary>A copy of the fly, outside the grid, leaves level, crosses the middle between the cells, and arrives level.</summary>
+    /// <summary>A copy of the fly, outside the grid, leaves level, swings over and arrives level.</summary>
     void ShowFlight(Flight flight, Cell goal)
     {
         var (start, end) = (ExchangePos(flight.From), ExchangePos(goal));
-        var copy = m_prefabBlock.Spawn(m_particleParent, start).Turned(getAngle(start, end) - 90).Ordered(BoardOrder.Effect).Require<Block>();
+        var copy = m_prefabBlock.Spawn(m_particleParent, start).Turned(getAngle(start, end) - 90).Ordered(BoardOrder.Effect)
+            .Require<Block>();
         copy.Init(flight.From);
         copy.SetVisible(false);
         copy.Node.Require<TouchArea>().Enabled = false;
@@ -66,7 +67,8 @@ public sealed partial class PuzzleManager
         copy.After(flight.Delay, () => copy.MakeFly(m_flyObjc));
 
         var (middle, bend) = ((start.X + end.X) / 2, end.X > start.X ? 0.3f : -0.3f);
-        var path = Enumerable.Range(1, 20).Select(k => Bezier3(start, start.WithX(middle + bend), end.WithX(middle - bend), end, k / 20f));
+        var (leave, approach) = (start.WithX(middle + bend), end.WithX(middle - bend));
+        var path = Enumerable.Range(1, 20).Select(point => Bezier3(start, leave, approach, end, point / 20f));
         copy.Node.MoveAlong([.. path], m_flyDuration, smooth: true).Delayed(flight.Delay).Eased(Ease.Linear)
             .OnComplete(() => copy.Node.ScaleTo(0, m_flyBreakDelay).OnComplete(copy.Node.Destroy));
     }
@@ -79,12 +81,12 @@ public sealed partial class PuzzleManager
         target.m_isMoving = target.m_willBreak = false;
         if (flight.Carried != BlockType.None && IsExposed(target))
             Lend(flight.Carried, target);
-        if (target is { m_blockType: BlockType.Escape, m_isEscapeAnyWhere: false } && !target.IsOverImage())
+        if (NeedsAnExit(target) && !target.IsOverImage())
             target.m_willReverseTile &= !flight.Paints;
         else if (target.m_isChangedBlockType || (IsFirable(target) && !target.IsOverImage()))
             SetOff(target);
         else
-            DeleteItemBlockFunc(target.m_curPos, true, 0, true, false, 0);
+            Strike(target.m_curPos, 0);
 
         static bool IsFirable(Block block) => block.m_blockType is not (BlockType.None or BlockType.Escape or BlockType.Star);
     }

@@ -12,7 +12,7 @@ public sealed partial class PuzzleManager
         isReverse = false;
         foreach (var block in candidates.Where(block => block.m_blockType != BlockType.Star))
         {
-            if (block is { m_blockType: BlockType.Escape, m_isEscapeAnyWhere: false })
+            if (NeedsAnExit(block))
             {
                 if (block.IsOverImage())
                     targets.Add(block);
@@ -31,11 +31,13 @@ public sealed partial class PuzzleManager
                 targets.Add(block);
         }
         if (isReverse)
-            targets.AddRange(candidates.Where(block => IsOpen(block.m_curPos) && !TileAt(block.m_curPos).m_obstacle.m_isInit && IsExposed(block)));
+            targets.AddRange(candidates.Where(block => CanBePainted(block.m_curPos) && IsExposed(block)));
         return targets;
+
+        bool CanBePainted(Cell cell) => IsOpen(cell) && !TileAt(cell).m_obstacle.m_isInit;
     }
 
-    /// <summary>Whether there is a piece to thaw, and something to dig up. Each row tells only of the first that it holds.</summary>
+    /// <summary>Whether there is a piece to thaw, and something to dig up. A row tells only of its first.</summary>
     (bool IsEscapeAnyWhere, bool IsFindMission) SurveyRows()
     {
         var firsts = Cells.Where(cell => AwaitsThaw(cell) || TileAt(cell).m_findNum >= 0).DistinctBy(cell => cell.Row).ToList();
@@ -54,10 +56,11 @@ public sealed partial class PuzzleManager
     static bool IsExposed(Block block) => block.m_blockType is not (BlockType.Star or BlockType.Escape) || block.IsOverImage();
 
     static bool IsUnclaimed(Block block) =>
-        block is { m_isStarBreak: false, m_isReadyFirstMove: false, m_willBreak: false, m_isMoving: false, m_isReadyMakeItem: false };
+        !(block.m_isStarBreak || block.m_isReadyFirstMove || block.m_willBreak || block.m_isMoving || block.m_isReadyMakeItem);
 
     bool CanBeStruck(Block block, Cell fly) =>
-        block is { m_willBreak: false, m_isMoving: false } && block.m_curPos != fly && block.IsBreakable() && !IsTileFixed(block.m_curPos);
+        block is { m_willBreak: false, m_isMoving: false } && block.m_curPos != fly
+        && block.IsBreakable() && !IsTileFixed(block.m_curPos);
 
     bool IsFlyCandidate(Block block, Cell fly) => CanBeStruck(block, fly) && IsUnclaimed(block) && !block.m_isNew;
 
@@ -67,7 +70,8 @@ public sealed partial class PuzzleManager
         var seen = new HashSet<Cell>();
         for (var cell = piece.m_curPos + Ahead(piece.m_curPos); IsInside(cell) && seen.Add(cell); cell += Ahead(cell))
         {
-            if (m_blocks[cell] is { } block && IsUnclaimed(block) && block.IsBreakable() && (block.m_blockType == BlockType.None || FiresWhenHit(block)))
+            if (m_blocks[cell] is { } block && IsUnclaimed(block) && block.IsBreakable()
+                && (block.m_blockType == BlockType.None || FiresWhenHit(block)))
                 yield return block;
             if (IsTileEnd(cell) || IsGoalTile(cell))
                 yield break;

@@ -7,11 +7,7 @@ public sealed partial class PuzzleManager
 
     void RunBelts(ObstaclePass pass)
     {
-        var rides = pass.BeltTiles.Select(belt => m_blocks[belt.m_tilePos]).OfType<Block>().Where(block => block.m_bigBlockNum < 0)
-            .Select(block => (Block: block, To: BeltGoal(block.m_curPos))).DistinctBy(ride => ride.To).ToList();
-        // Whoever stays holds up the block behind it, and that one the next.
-        while (rides.FindIndex(ride => m_blocks[ride.To] is { } ahead && !rides.Exists(other => other.Block == ahead)) is >= 0 and var held)
-            rides.RemoveAt(held);
+        var rides = PlanRides(pass.BeltTiles);
         rides.ForEach(ride => m_blocks[ride.Block.m_curPos] = null);
         foreach (var (block, to) in rides)
         {
@@ -30,8 +26,21 @@ public sealed partial class PuzzleManager
         }
     }
 
+    /// <summary>Of two blocks bound for one cell the later stays, and whoever stays holds up those behind it.</summary>
+    List<(Block Block, Cell To)> PlanRides(List<Tile> belts)
+    {
+        var rides = belts.Select(belt => m_blocks[belt.m_tilePos]).OfType<Block>().Where(block => block.m_bigBlockNum < 0)
+            .Select(block => (Block: block, To: BeltGoal(block.m_curPos))).DistinctBy(ride => ride.To).ToList();
+        while (rides.FindIndex(ride => Stays(m_blocks[ride.To])) is >= 0 and var held)
+            rides.RemoveAt(held);
+        return rides;
+
+        bool Stays(Block? block) => block is not null && !rides.Exists(ride => ride.Block == block);
+    }
+
     /// <summary>The next cell of a belt; from its end, its start.</summary>
-    Cell BeltGoal(Cell cell) => cell + TileAt(cell).GetNextBeltPos() is var next && IsOpen(next) && IsTileBelt(next) ? next : CheckFirstBelt(cell);
+    Cell BeltGoal(Cell cell) =>
+        cell + TileAt(cell).GetNextBeltPos() is var next && IsOpen(next) && IsTileBelt(next) ? next : CheckFirstBelt(cell);
 
     void Carry(Block block, Cell to)
     {
@@ -60,9 +69,8 @@ public sealed partial class PuzzleManager
     {
         foreach (var id in blockKinds)
         {
-            var members = m_blocks.Items.Where(block => block.IsSpreadBlock() && block.SpreadNum() == id).Select(block => block.m_curPos);
-            if (FindRoom(members, cell => IsBlock(cell) && m_blocks[cell] is { m_isFixed: false, Carried: null, m_blockType: not BlockType.Escape })
-                is not var (from, to))
+            var members = Cells.Where(cell => m_blocks[cell] is { } block && block.IsSpreadBlock() && block.SpreadNum() == id);
+            if (FindRoom(members, CanBeOvergrown) is not var (from, to))
                 continue;
             IncreaseMissionCount(id);
             m_blocks[to]!.SpreadBlock(m_blocks[from]!.m_obstacle, m_blockObsObjc, m_blocks[from]!.m_obstacleHp);
@@ -76,6 +84,9 @@ public sealed partial class PuzzleManager
             TileAt(to).SpreadTile(TileAt(from).m_obstacle, m_tileObsObjc);
         }
     }
+
+    bool CanBeOvergrown(Cell cell) =>
+        IsBlock(cell) && m_blocks[cell] is { m_isFixed: false, Carried: null, m_blockType: not BlockType.Escape };
 
     static (Cell From, Cell To)? FindRoom(IEnumerable<Cell> members, Func<Cell, bool> isFree)
     {

@@ -1,6 +1,6 @@
 namespace GlimmerTide;
 
-// Finding the moves that a tap can really play, the hint, and the reshuffle of a board that has none.
+// Finding the moves that a tap can really play, and hinting at one.
 public sealed partial class PuzzleManager
 {
     // A cell's code in the search is its colour, or one of these; a block in a net joins a group but can't be tapped.
@@ -30,7 +30,8 @@ public sealed partial class PuzzleManager
             {
                 null or { m_isMoving: true } => NoMove,
                 var block when IsTappableSpecial(block) && CanBeTapped(block) => LoneSpecial,
-                var block when IsNormalBlock(cell) && block.IsShouldBreakMatch() => block.m_blockIndex + (CanBeTapped(block) ? 0 : Held),
+                var block when IsNormalBlock(cell) && block.IsShouldBreakMatch() =>
+                    block.m_blockIndex + (CanBeTapped(block) ? 0 : Held),
                 _ => NoMove,
             };
         }
@@ -76,41 +77,5 @@ public sealed partial class PuzzleManager
         }
     }
 
-    public void ShuffleBlocks()
-    {
-        if (m_isShuffling)
-            return;
-        m_isShuffling = true;
-        StopHint();
-        var lifted = m_blocks.Items.Where(block => !block.m_isFixed && block.m_bigBlockNum < 0 && IsNormalBlock(block.m_curPos)).ToList();
-        foreach (var block in lifted)
-        {
-            m_blocks[block.m_curPos] = null;
-            block.Node.CompleteTweens();
-            block.Node.ShakePosition(0.1f, 0.07f).Yoyo(3);
-            block.Node.ShakePosition(0.3f, 0.1f).Delayed(0.3f);
-        }
-        var cells = Static.ShuffleList(lifted.ConvertAll(block => block.m_curPos));
-        var land = WhileLevelLasts(() => Land(lifted, cells));
-        if (PopupController.Instance is { m_popupShuffling: not null } popups)
-            popups.ShowPopupShuffling(land);
-        else
-            After(0.6f, land);
-    }
-
     ref int CodeAt(Cell cell) => ref m_dumpBlocks[cell.Row, cell.Column];
-
-    void Land(List<Block> lifted, List<Cell> cells)
-    {
-        const float secondsPerCell = 0.13f, shortest = 0.3f;
-        var longest = 0f;
-        foreach (var (block, cell) in lifted.Zip(cells))
-        {
-            var seconds = secondsPerCell * (cell - block.m_curPos).ToVector().Length();
-            (m_blocks[cell], block.m_curPos, longest) = (block, cell, MathF.Max(longest, seconds));
-            block.Node.KillTweens();
-            block.Node.MoveTo(ExchangePos(cell), seconds).Eased(Ease.InBack);
-        }
-        After(longest + secondsPerCell < shortest ? shortest : longest, StartTurn);
-    }
 }

@@ -3,9 +3,7 @@ namespace GlimmerTide;
 // What the obstacles do at the end of every turn.
 public sealed partial class PuzzleManager
 {
-    const int InkId = 411;
-
-    /// <summary>Takes the hit points that each spreading kind had before the move, and starts the turn's second run when done.</summary>
+    /// <summary>Takes each spreading kind's hit points from before the move. Ends by starting the turn's second run.</summary>
     public void DoSomeObstacle(Dictionary<int, int> spreadBlockHp, Dictionary<int, int> spreadTileHp)
     {
         var pass = new ObstaclePass();
@@ -16,13 +14,14 @@ public sealed partial class PuzzleManager
             if (m_blocks[cell] is { } block && !Visit(block, pass))
                 return;
         }
+        var (blockKinds, tileKinds) = (Unharmed(pass.SpreadBlockHp, spreadBlockHp), Unharmed(pass.SpreadTileHp, spreadTileHp));
         var actions = Sequence();
         if (pass.BeltTiles.Exists(belt => m_blocks[belt.m_tilePos] is not null))
             actions.Then(() => RunBelts(pass)).Pause(0.3f);
         if (pass.Mice.Exists(mouse => CanStep(mouse) && m_blocks[mouse.m_curPos + mouse.MovingPos()] is not null))
             actions.Then(() => pass.Mice.ForEach(Scurry)).Pause(0.3f);
         if (pass.SpreadBlockHp.Count + pass.SpreadTileHp.Count > 0)
-            actions.Then(() => Spread(Unharmed(pass.SpreadBlockHp, spreadBlockHp), Unharmed(pass.SpreadTileHp, spreadTileHp))).Pause(0.1f);
+            actions.Then(() => Spread(blockKinds, tileKinds)).Pause(0.1f);
         if (pass.HasChameleons)
             actions.Then(ChangeColours).Pause(0.5f);
         actions.Pause(0.1f).OnComplete(() =>
@@ -39,11 +38,13 @@ public sealed partial class PuzzleManager
         if (m_blocks[pos] is { } mouse)
         {
             mouse.m_animator?.Enabled = false;
+            Lift(mouse);
             mouse.Node.MoveYTo(0.5f, move).Relative().Delayed(gloat).Eased(Ease.InBack);
             mouse.Node.ScaleTo(0, move).Delayed(gloat).Eased(Ease.InBack).OnComplete(mouse.Node.DestroyNow);
         }
         var hole = m_mouseObjc.Spawn(TileAt(pos).Node, new Vector2(0, 0.5f)).Scaled(1, 0);
-        hole.ScaleTo(new Vector2(1.5f, 2), move).Eased(Ease.OutBack).OnComplete(() => FxManager.Instance.PlayFx(FxManager.Instance.m_stealMouse));
+        hole.ScaleTo(new Vector2(1.5f, 2), move).Eased(Ease.OutBack)
+            .OnComplete(() => FxManager.Instance.PlayFx(FxManager.Instance.m_stealMouse));
         hole.ScaleTo(new Vector2(1, 0), move).Delayed(gloat).Eased(Ease.InBack).OnComplete(hole.Destroy).OnComplete(done);
     }
 
@@ -66,21 +67,32 @@ public sealed partial class PuzzleManager
             CountDown(block);
 
         if (block.Carried is { m_isCrownBox: true } crown)
-            (crown.m_isOpen ? block.CloseCrownBox : (Action)block.OpenCrownBox)();
-        else if (!TrySpawnMouse(block, tile))
+            Swing(block, crown);
+        else if (IsMouseAtItsHole(block, tile))
         {
-            if (block.Carried is { m_isMovingObstacle: true, m_isBubble: true } && tile.m_midObstacle is { m_isInit: true, m_isBubbleEnd: true })
-            {
-                GetBubbleAnimation(block.m_curPos, () =>
-                {
-                    Achievements?.MouseChecker();
-                    ShowPopupFailed(true);
-                });
-                return false;
-            }
-            pass.Note(block, tile);
+            GetBubbleAnimation(block.m_curPos, LoseToMouse);
+            return false;
         }
+        else if (!TrySpawnMouse(block, tile))
+            pass.Note(block, tile);
         return true;
+    }
+
+    static void Swing(Block box, BlockObstacle crown)
+    {
+        if (crown.m_isOpen)
+            box.CloseCrownBox();
+        else
+            box.OpenCrownBox();
+    }
+
+    static bool IsMouseAtItsHole(Block block, Tile tile) => block.Carried is { m_isMovingObstacle: true, m_isBubble: true }
+        && tile.m_midObstacle is { m_isInit: true, m_isBubbleEnd: true };
+
+    void LoseToMouse()
+    {
+        Achievements?.MouseChecker();
+        ShowPopupFailed(true);
     }
 
     void CountDown(Block timer)
@@ -90,24 +102,23 @@ public sealed partial class PuzzleManager
         if (!hasRunOut)
             return;
         PlayLater(0.1f, FxManager.Instance.m_breakTimeBomb);
-        var ink = m_blockObstacles.Find(kind => kind is { m_obstacleId: InkId, m_obstacleHp: 1 });
-        var splashed = PosChecker.s_checkCross2.Select(step => timer.m_curPos + step).Where(IsNormalBlock).Select(cell => m_blocks[cell]!);
-        foreach (var block in splashed.Where(block => block.Carried is null).Prepend(timer))
+        var ink = m_blockObstacles.Find(kind => kind is { m_obstacleId: BlockObstacle.InkId, m_obstacleHp: 1 });
+        foreach (var block in ColouredAround(timer.m_curPos).Where(block => block.Carried is null).Prepend(timer))
         {
-            block.SetObstacle(ink, m_blockObsObjc, true, null, true, 0);
-            IncreaseMissionCount(InkId);
+            block.SetObstacle(ink, m_blockObsObjc, isMainBlock: true, null, doScale: true, 0);
+            IncreaseMissionCount(BlockObstacle.InkId);
         }
     }
 
-    /// <summary>True when the nest's draw has passed. A mouse only takes a plain block: it would swallow a special or a goal piece.</summary>
+    /// <summary>True when the nest's draw has passed. A mouse takes no special or goal piece: it would swallow it.</summary>
     bool TrySpawnMouse(Block block, Tile tile)
     {
         if (tile.m_midObstacle is not { m_isInit: true, m_isBubbleStart: true } nest || block.Carried is not null
             || nest.m_addRatio >= Chance.Rules.Range(0, 100))
             return false;
-        var kinds = m_blockObstacles.FindAll(kind => kind.m_isBubble && !Level.IsOutOfMissionBlock(kind.m_obstacleId, Static.s_selectedMapIndex));
+        var kinds = m_blockObstacles.FindAll(kind => kind.m_isBubble && HasQuota(kind));
         if (kinds.Count > 0 && block.m_blockType == BlockType.None)
-            block.SetObstacle(Chance.Rules.Pick(kinds), m_blockObsObjc, true, null, false, 0);
+            block.SetObstacle(Chance.Rules.Pick(kinds), m_blockObsObjc, isMainBlock: true, null, doScale: false, 0);
         return true;
     }
 

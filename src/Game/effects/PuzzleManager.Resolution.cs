@@ -24,16 +24,26 @@ public sealed partial class PuzzleManager
                 Gather(block);
                 end = MathF.Max(end, m_makeItemDuration + SettleSeconds);
             }
-            else if (!block.m_isItemBreak && (block.m_blockType == BlockType.None || (block.m_blockType == BlockType.Escape && block.IsOverImage())))
-            {
-                block.m_willBreak = false;
-                DeleteItemBlockFunc(block.m_curPos, true, 0, block.Carried is { m_isBigBlock: true } or { m_isIronBox: true }, false, 0);
-            }
+            else if (BreaksInPlace(block))
+                BreakInPlace(block);
         }
         foreach (var block in m_blocks.Items)
             block.m_isSwap = false;
         return end;
     }
+
+    static bool BreaksInPlace(Block block) => !block.m_isItemBreak
+        && (block.m_blockType == BlockType.None || (block.m_blockType == BlockType.Escape && block.IsOverImage()));
+
+    void BreakInPlace(Block block)
+    {
+        // Only the hammer marks a big block or an iron box, and neither would yield to a match.
+        var isItemBreak = block.Carried is { m_isBigBlock: true } or { m_isIronBox: true };
+        DeleteItemBlockFunc(block.m_curPos, checkStar: true, 0, isItemBreak, noCheckSidBlock: false, comboCount: 0);
+    }
+
+    void CutCover(Cell cell, float delay) =>
+        DeleteItemBlockFunc(cell, checkStar: true, delay, isItemBreak: false, noCheckSidBlock: true, comboCount: 0);
 
     static void Lift(Block block) => (block.m_renderer.Order, block.m_top.Order) = (BoardOrder.Lifted + 1, BoardOrder.Lifted);
 
@@ -47,10 +57,10 @@ public sealed partial class PuzzleManager
         CountChameleon(tapped, 0);
         tapped.m_makeItems.Clear();
         PaintIfMarked(tapped);
-        tapped.ChangeToItem(m_makeItemDuration, () => FinishMerge(tapped), true, false, false, 0, m_itemTween);
-        BreakSideBlock(cell, 0, false);
+        tapped.ChangeToItem(m_makeItemDuration, () => FinishMerge(tapped), isSound: true, false, false, 0, m_itemTween);
+        BreakSideBlock(cell, 0, noCheckSidBlock: false);
         if (IsHeldByCover(cell))
-            DeleteItemBlockFunc(cell, true, m_makeItemDuration, false, true, 0);
+            CutCover(cell, m_makeItemDuration);
         else if (IsChangeBlock(cell))
             tapped.DeleteChangeBlockObs();
     }
@@ -59,11 +69,11 @@ public sealed partial class PuzzleManager
     {
         var cell = member.m_curPos;
         BreakBlock(cell);
-        BreakSideBlock(cell, 0, false);
+        BreakSideBlock(cell, 0, noCheckSidBlock: false);
         if (IsHeldByCover(cell))
         {
             member.m_isMakeItem = false;
-            DeleteItemBlockFunc(cell, true, 0, false, true, 0);
+            CutCover(cell, 0);
             return;
         }
         (member.m_isItemBreak, member.m_isMoving) = (false, true);

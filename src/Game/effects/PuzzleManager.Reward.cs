@@ -31,7 +31,8 @@ public sealed partial class PuzzleManager
         });
     }
 
-    static bool IsBare(Block block) => block is { m_blockType: BlockType.None, Carried: null, m_willBreak: false, m_isMoving: false };
+    static bool IsBare(Block block) =>
+        block is { m_blockType: BlockType.None, Carried: null, m_willBreak: false, m_isMoving: false };
 
     void Bestow(Block chosen, BlockType type)
     {

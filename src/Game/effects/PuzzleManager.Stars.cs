@@ -10,13 +10,13 @@ public sealed partial class PuzzleManager
         var star = m_blocks[pos]!;
         var (colour, carried, paints) = (star.m_starIndex, star.m_starBlockType, HasReverseTile);
         Achievements?.RainBowChecker();
-        var targets = Static.ShuffleList([.. m_blocks.Items.Where(block => colour >= 0 && block.m_blockIndex == colour && !block.m_isLastPang && block != star)]);
+        var targets = Static.ShuffleList([.. m_blocks.Items.Where(block => IsInStarsReach(block, star))]);
         var reach = m_starLineWait + 2 * m_starLineDuration;
         var end = m_starDelay + m_starSpreadDuration * targets.Count + reach;
-        DeleteItemBlockFunc(pos, false, end, true, false, 0);
+        DeleteItemBlockFunc(pos, checkStar: false, end, isItemBreak: true, noCheckSidBlock: false, comboCount: 0);
         ShowStar(star, end);
 
-        var (chain, combo) = (new List<(Cell Cell, float Time)>(), 0);
+        var (chain, combo) = (new List<Hit>(), 0);
         foreach (var (index, block) in targets.Index())
         {
             var start = m_starDelay + m_starSpreadDuration * index;
@@ -25,16 +25,16 @@ public sealed partial class PuzzleManager
             if (carried != BlockType.None && !isCovered)
             {
                 Convert(block, carried, start + reach, paints);
-                chain.Add((block.m_curPos, end + m_starItemDelay * index));
+                chain.Add(new Hit(block.m_curPos, end + m_starItemDelay * index));
                 continue;
             }
             if (carried == BlockType.None && block is { m_blockType: BlockType.None, m_willBreak: true })
                 continue;
             block.m_willReverseTile |= paints;
             if (carried == BlockType.None && block.m_blockType != BlockType.None)
-                chain.Add((block.m_curPos, start + reach));
+                chain.Add(new Hit(block.m_curPos, start + reach));
             else
-                DeleteItemBlockFunc(block.m_curPos, true, end, true, false, carried == BlockType.None ? ++combo : 0);
+                Strike(block.m_curPos, end, carried == BlockType.None ? ++combo : 0);
         }
 
         var result = end + delay;
@@ -48,7 +48,7 @@ public sealed partial class PuzzleManager
 
     public float CheckBigStar(Cell pos)
     {
-        DeleteItemBlockFunc(pos, true, m_bigStarDelay, true, false, 0);
+        Strike(pos, m_bigStarDelay);
         UseItem(m_prefabBigStar, pos, 0);
         Achievements?.RainBowChecker();
         Achievements?.RainBowChecker();
@@ -56,15 +56,21 @@ public sealed partial class PuzzleManager
         PlayLater(m_bigStarDelay, FxManager.Instance.m_breakBigStar);
         ShakeScreen(m_bigStarDelay + 0.05f);
         var paints = HasReverseTile;
-        foreach (var block in m_blocks.Items.Where(block => block.m_blockType != BlockType.Star && block.IsBreakable() && !IsTileFixed(block.m_curPos)))
+        foreach (var block in m_blocks.Items)
         {
+            if (block.m_blockType == BlockType.Star || !block.IsBreakable() || IsTileFixed(block.m_curPos))
+                continue;
             var way = block.m_curPos - pos;
             var ring = Math.Max(Math.Abs(way.Column), Math.Abs(way.Row));
             block.m_willReverseTile |= paints;
-            DeleteItemBlockFunc(block.m_curPos, true, m_bigStarDelay + m_lineDuration * ring, true, false, block.m_curPos.Row);
+            Strike(block.m_curPos, m_bigStarDelay + m_lineDuration * ring, comboCount: block.m_curPos.Row);
         }
         return m_bigStarDelay;
     }
+
+    /// <summary>A star without a colour must not take the obstacles, which have none either.</summary>
+    static bool IsInStarsReach(Block block, Block star) =>
+        star.m_starIndex >= 0 && block.m_blockIndex == star.m_starIndex && !block.m_isLastPang && block != star;
 
     /// <summary>Turns a struck block into the special that the star carries. It counts as moving until that has fired.</summary>
     void Convert(Block block, BlockType carried, float time, bool paints)
@@ -77,11 +83,16 @@ public sealed partial class PuzzleManager
         block.ChangeToItem(time, () =>
         {
             block.m_isItemBreak = block.m_isMoving = true;
-            block.m_score *= block.m_blockType switch { BlockType.Bomb => 10, BlockType.LineH or BlockType.LineV or BlockType.Fly => 5, _ => 1 };
+            block.m_score *= block.m_blockType switch
+            {
+                BlockType.Bomb => 10,
+                BlockType.LineH or BlockType.LineV or BlockType.Fly => 5,
+                _ => 1,
+            };
             AddScore(block, block.m_score);
             block.m_willReverseTile |= paints;
             PaintIfMarked(block);
-        }, false, false, false, 0, null);
+        }, isSound: false, false, false, 0, null);
         block.DeleteChangeBlockObs();
     }
 

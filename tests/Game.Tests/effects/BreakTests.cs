@@ -43,7 +43,8 @@ public class BreakTests
     {
         var game = Play.Board(row).Tap(0, 0).UntilRest();
 
-        Assert.Equal(painted, string.Concat(Enumerable.Range(0, 5).Select(column => game.TileAt(column, 0).IsReverse() ? 'x' : '.')));
+        var marks = Enumerable.Range(0, 5).Select(column => game.TileAt(column, 0).IsReverse() ? 'x' : '.');
+        Assert.Equal(painted, string.Concat(marks));
     }
 
     [Fact]
@@ -84,7 +85,9 @@ public class BreakTests
     [Fact]
     public void ANewBlockEntersWhenTheBreakThatItWaitedForLeavesNoRoom()
     {
-        var game = Play.Board("R starR\nR+net2 B").Tap(1, 1).UntilRest();
+        var game = Play.Board("gravity: left\ncrate2 stone stone stone stone stone stone stone starR");
+
+        game.Stock(1).Use(ItemType.Star, 8, 0).UntilRest();
 
         Assert.Empty(Invariants.Broken(game.Puzzle));
     }

@@ -77,7 +77,8 @@ public class FlyTests
         game.Stock(1).Use(ItemType.Bomb, 0, 0).UntilRest();
 
         Assert.Equal((true, false), (struck.IsAlive(), beside.IsAlive()));
-        Assert.All(game.Puzzle.m_blocks.Items.Where(block => block.Carried is not null), block => Assert.Equal(kind, block.m_blockType));
+        Assert.All(game.Puzzle.m_blocks.Items.Where(block => block.Carried is not null),
+            block => Assert.Equal(kind, block.m_blockType));
         Assert.Empty(Invariants.Broken(game.Puzzle));
     }
 }

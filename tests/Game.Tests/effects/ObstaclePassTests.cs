@@ -38,7 +38,8 @@ public class ObstaclePassTests
     public void OfTwoMiceAfterOneCellTheLaterStays()
     {
         var game = Board("mouse Y mouse");
-        (game.BlockAt(0, 0)!.m_obstacle.m_movingPos, game.BlockAt(2, 0)!.m_obstacle.m_movingPos) = (PosChecker.Right, PosChecker.Left);
+        game.BlockAt(0, 0)!.m_obstacle.m_movingPos = PosChecker.Right;
+        game.BlockAt(2, 0)!.m_obstacle.m_movingPos = PosChecker.Left;
 
         PassTurn(game);
 
