@@ -15,20 +15,24 @@ public static partial class EffectTemplates
     public static readonly Template LineH3 = WideCross("Wide lines across", 0);
     public static readonly Template LineV3 = WideCross("Wide lines down", 90);
 
-    public static readonly Template WindUp = Once("Wind-up", WindUpSeconds, (root, clip) =>
+    public static readonly Template WindUp = Once("Wind-up", WindUpSeconds + 0.2f, (root, clip) =>
     {
-        var (rays, school) = (root.Show(Light("fx_rays", Warm)), root.Show(new Node()));
+        root.Dusk(clip, WindUpSeconds, 7);
+        var whirl = root.Show(new Node());
+        var (rays, school) = (whirl.Show(Light("fx_rays", Warm)), whirl.Show(new Node()));
         foreach (var heading in (float[])[0, 90, 180, 270])
             school.Show(new SpriteView("fx_fish").At(new Vector2(0.55f, 0).Rotated(heading)).Turned(heading + 90).Scaled(0.7f));
-        root.Holding(Indraught(WindUpSeconds, 2), new SpriteView("fx_bomb").Scaled(0.7f));
-        clip.Scale(rays, (0, 0), (WindUpSeconds, 1.5f)).Spin(rays, -90)
-            .Scale(school, (0, 0.3f), (WindUpSeconds, 1.3f, Ease.OutCubic)).Turn(school, (0, 0), (WindUpSeconds, 450, Ease.InQuad));
+        whirl.Holding(Indraught(WindUpSeconds, 2), new SpriteView("fx_bomb").Scaled(0.8f));
+        clip.Show(whirl, 0, WindUpSeconds).Scale(rays, (0, 0), (WindUpSeconds, 1.5f)).Spin(rays, -90)
+            .Scale(school, (0, 0.3f), (WindUpSeconds, 1.6f, Ease.OutCubic))
+            .Turn(school, (0, 0), (WindUpSeconds, 450, Ease.InQuad));
     });
 
     public static readonly Template Bomb = Once("Bomb", 1, (root, clip) => Blast(root, clip, BombFuse, 1));
 
     public static readonly Template BigBomb = Once("Big bomb", BigBombFuse + 1, (root, clip) =>
     {
+        root.Dusk(clip, BigBombFuse, 9);
         var rays = root.Show(Light("fx_rays", Warm));
         clip.Show(rays, 0, BigBombFuse).Scale(rays, (0, 0), (BigBombFuse, 1.7f)).Spin(rays, -200);
         root.Show(Indraught(BigBombFuse, 2.4f));
@@ -52,11 +56,13 @@ public static partial class EffectTemplates
             .Show(flash, 0.28f).Scale(flash, (0.28f, 0.4f), (0.6f, 1.6f, Ease.OutCubic)).Fade(flash, (0.35f, 1), (0.6f, 0))
             .Show(glitter, 0.28f)
             .At(1, root.Destroy);
-        return root.With(new StarEffect { m_render = star }).Holding(body.With(Animator.Starting(charge, burst)).Holding(rays, star, flash, glitter));
+        body.With(Animator.Starting(charge, burst)).Holding(rays, star, flash, glitter);
+        return root.With(new StarEffect { m_render = star }).Holding(body);
     });
 
     public static readonly Template BigStar = Once("Star pair", BigStarFuse + 1.2f, (root, clip) =>
     {
+        root.Dusk(clip, BigStarFuse, 13);
         var (rays, star) = (root.Show(Light("fx_rays", Warm)), root.Show(new SpriteView("fx_starfish_rainbow")));
         root.Show(Indraught(BigStarFuse, 3.4f));
         clip.Show(star, 0, BigStarFuse)
@@ -74,7 +80,7 @@ public static partial class EffectTemplates
     public static readonly Template StarLine = new("Bolt", () =>
     {
         var bolt = new Trail { Tapers = false, Order = BoardOrder.Arrow };
-        float[] widths = [0.42f, -0.34f, 0.28f, -0.46f, 0.36f, -0.26f];
+        float[] widths = [0.54f, -0.44f, 0.38f, -0.6f, 0.48f, -0.36f];
         var crackle = new Clip("Crackle", 0.3f).Looping().Track(_ => bolt.Width = widths[PuzzleManager.Instance!.StarLineFrame]);
         return bolt.With(Animator.Starting(crackle));
     });
@@ -82,7 +88,8 @@ public static partial class EffectTemplates
     public static readonly Template LineEnd = Loop("Struck", 0.3f, BoardOrder.Effect, (root, clip) =>
     {
         var (glow, glint) = (root.Show(Light("fx_cell", Color.White)), root.Show(Light("fx_glint", Color.White)));
-        clip.Fade(glow, (0, 0.12f), (0.15f, 0.36f), (0.3f, 0.12f)).Scale(glint, (0, 0.4f), (0.15f, 0.6f), (0.3f, 0.4f)).Spin(glint, 90);
+        clip.Fade(glow, (0, 0.12f), (0.15f, 0.36f), (0.3f, 0.12f))
+            .Scale(glint, (0, 0.4f), (0.15f, 0.6f), (0.3f, 0.4f)).Spin(glint, 90);
     });
 
     static Template WideCross(string name, float firstHeading) => Once(name, SecondWave + 1.1f, (root, clip) =>
@@ -106,14 +113,20 @@ public static partial class EffectTemplates
                 .Stretch(beam, (at, 0, 1), (at + ShotSeconds, 2 * reach / 0.64f, 0.35f, Ease.Linear));
             foreach (var side in (float[])[-1, 1])
             {
-                var wake = new Emitter("fx_bubble", "fx_sparkle") { Rate = 45, Duration = ShotSeconds, LeavesBehind = true, Area = new Vector2(0.4f), Speed = 0.5f, Life = 0.4f, Size = (0.1f, 0.26f) };
-                var fish = track.Show(new Node().Scaled(side, 1).Holding(new SpriteView("fx_trail").At(-0.2f, 0), wake, new SpriteView("fx_fish")));
+                var fish = track.Show(new Node().Scaled(side, 1))
+                    .Holding(new SpriteView("fx_trail").At(-0.2f, 0), Wake(), new SpriteView("fx_fish"));
                 clip.Move(fish, (at, 0, 0), (at + ShotSeconds, side * reach, 0, Ease.Linear))
                     .Fade(fish, (at + ShotSeconds - 0.12f, 1), (at + ShotSeconds, 0));
             }
         }
         root.Flare(clip, Light("fx_glint", Cool), at, 0.22f, 0.8f, 1.8f);
     }
+
+    static Emitter Wake() => new("fx_bubble", "fx_sparkle")
+    {
+        Rate = 45, Duration = ShotSeconds, LeavesBehind = true, Area = new Vector2(0.4f),
+        Speed = 0.5f, Life = 0.4f, Size = (0.1f, 0.26f),
+    };
 
     /// <summary>A bomb swells until its fuse ends, and goes off.</summary>
     static void Blast(Node root, Clip clip, float fuse, float size)

@@ -20,8 +20,12 @@ public static partial class EffectTemplates
         new("Par_Star", () => Shimmer(4)),
         new("Par_SpreadColor", () =>
         {
-            var splash = new Emitter("fx_droplet", "fx_dot") { Burst = 10, Speed = (0.8f, 2), Drag = 3, Life = 0.45f, Size = (0.14f, 0.26f) };
-            return splash.Ordered(BoardOrder.Effect).With(new PotionBombBreak { m_particleSystem = splash, minTime = 0.6f, maxTime = 0.6f });
+            var splash = new Emitter("fx_droplet", "fx_dot")
+            {
+                Burst = 10, Speed = (0.8f, 2), Drag = 3, Life = 0.45f, Size = (0.14f, 0.26f),
+            };
+            return splash.Ordered(BoardOrder.Effect)
+                .With(new PotionBombBreak { m_particleSystem = splash, minTime = 0.6f, maxTime = 0.6f });
         }),
     ];
 
@@ -29,17 +33,27 @@ public static partial class EffectTemplates
 
     public static readonly Template Fly = new("Fly", () =>
     {
-        var fly = new ButterFly { m_leftWing = new SpriteView("Butterfly wing 0"), m_rightWing = new SpriteView("Butterfly wing 0") };
+        var fly = new ButterFly { m_leftWing = new("Butterfly wing 0"), m_rightWing = new("Butterfly wing 0") };
         var flap = new Clip("Flap", 0.16f).Looping()
             .Stretch(fly.m_leftWing, (0, -1, 1), (0.08f, -0.3f, 1), (0.16f, -1, 1))
             .Stretch(fly.m_rightWing, (0, 1, 1), (0.08f, 0.3f, 1), (0.16f, 1, 1));
-        var dust = new Emitter("fx_sparkle") { Rate = 50, LeavesBehind = true, Speed = 0.4f, Life = 0.4f, Size = (0.12f, 0.26f), Tints = [Warm, Cool] };
-        return fly.Scaled(1.25f).With(Animator.Starting(flap)).Holding(dust, fly.m_leftWing, fly.m_rightWing, new SpriteView("butterfly_body"));
+        var dust = new Emitter("fx_sparkle")
+        {
+            Rate = 50, LeavesBehind = true, Speed = 0.4f, Life = 0.4f, Size = (0.12f, 0.26f), Tints = [Warm, Cool],
+        };
+        // Its wings have the blocks' colours, and would be lost over them without a pale light behind.
+        var halo = new SpriteView("fx_glow").Scaled(1.3f);
+        return fly.Scaled(1.5f).With(Animator.Starting(flap))
+            .Holding(halo, dust, fly.m_leftWing, fly.m_rightWing, new SpriteView("butterfly_body"));
     });
 
-    /// <summary>The dark of the hole that opens for a mouse; the board stretches it.</summary>
-    public static readonly Template MouseEscape = new("Mouse escape", () => new Node().Ordered(BoardOrder.Halo)
-        .Holding(new SpriteView("fx_dot").Tinted(Color.Hex(0x2A1430)).Scaled(2, 1.1f)));
+    /// <summary>The hole that gapes for a mouse, in a red alarm. The board stretches it to 1.5 by 2.</summary>
+    public static readonly Template MouseEscape = Loop("Mouse escape", 0.4f, BoardOrder.MiddleLayer + 1, (root, clip) =>
+    {
+        var alarm = root.Show(new Node().Scaled(1, 0.75f)).Show(new SpriteView("fx_shockwave").Tinted(PieceTemplates.Colours[0]));
+        root.Show(new SpriteView("mouse_hole").At(0, -0.36f).Scaled(1.1f, 0.85f));
+        clip.Scale(alarm, (0, 0.2f), (0.4f, 0.8f, Ease.OutCubic)).Fade(alarm, (0.15f, 1), (0.4f, 0));
+    });
 
     /// <summary>The waits that the effects' clips are drawn to fill.</summary>
     public static void Tune(PuzzleManager board)

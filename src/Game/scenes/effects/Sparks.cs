@@ -5,6 +5,7 @@ static class Sparks
 {
     public static readonly Color Warm = Color.Hex(0xFFE27A), Cool = Color.Hex(0xA8F4FF);
     public static readonly Color Fire = Color.Hex(0xFFDC5A), Surf = Color.Hex(0x9AF0FF);
+    static readonly Color Deep = Color.Hex(0x041C4A), Ember = Color.Hex(0xFFA830);
 
     public static readonly Ease Twinkle = Ease.Curve((0, 0.2f), (0.25f, 1), (1, 0));
 
@@ -37,6 +38,14 @@ static class Sparks
             .Scale(picture, (at, from), (at + seconds, to, Ease.OutCubic))
             .Fade(picture, (at + seconds * 0.35f, 1), (at + seconds, 0));
 
+    /// <summary>Darkens the blocks around a gathering effect, so that its light stands out; lifts when it goes off.</summary>
+    public static void Dusk(this Node parent, Clip clip, float until, float size)
+    {
+        var shade = parent.Show(new Node().Scaled(size))
+            .Holding(new SpriteView("fx_glow").Tinted(Deep), Light("fx_glow", Ember).Scaled(0.35f));
+        clip.Fade(shade, (0, 0), (until / 2, 1), (until, 1), (until + 0.2f, 0));
+    }
+
     public static Emitter Glitter(int count, float speed, float at = 0, float size = 0.32f) => new("fx_sparkle")
     {
         Delay = at,
@@ -67,12 +76,12 @@ static class Sparks
     /// <summary>Light that is drawn in towards the middle, while something gathers its strength.</summary>
     public static Emitter Indraught(float seconds, float radius) => new Emitter("fx_streak")
     {
-        Rate = 60,
+        Rate = 90,
         Duration = MathF.Max(seconds - 0.25f, 0.1f),
         Radius = radius,
         Speed = -radius / 0.3f,
         Life = 0.25f,
-        Size = (0.4f, 0.7f),
+        Size = (0.6f, 1),
         FacesHeading = true,
         AlphaOverLife = Twinkle,
         Tints = [Warm, Cool],
