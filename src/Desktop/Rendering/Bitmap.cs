@@ -8,7 +8,7 @@ namespace GlimmerTide.Desktop;
 /// <summary>Premultiplied RGBA pixels, in rows from the top.</summary>
 sealed record Bitmap(byte[] Pixels, int Width, int Height)
 {
-    const int LongestSide = 4096;
+    public const int LongestSide = 4096;
 
     /// <exception cref="InvalidDataException">The stream holds no picture, or one that is too large to draw.</exception>
     public static Bitmap Decode(Stream encoded)
@@ -28,11 +28,22 @@ sealed record Bitmap(byte[] Pixels, int Width, int Height)
         }
     }
 
+    /// <summary>A texture's picture, by the quickest way.</summary>
+    public static Bitmap Of(Texture texture)
+    {
+        using var encoded = texture.Open();
+        var file = new byte[encoded.Length];
+        encoded.ReadExactly(file);
+        if (PlainPng.TryRead(file) is not { } straight)
+            return Decode(new MemoryStream(file));
+        Premultiply(straight.Pixels);
+        return straight;
+    }
+
     /// <summary>A sprite, cut from its page.</summary>
     public static Bitmap Of(Sprite sprite)
     {
-        using var file = sprite.Texture.Open();
-        var page = Decode(file);
+        var page = Of(sprite.Texture);
         var (left, top, size) = ((int)sprite.Texels.Min.X, (int)sprite.Texels.Min.Y, sprite.Texels.Size);
         var rows = Enumerable.Range(top, (int)size.Y)
             .SelectMany(row => page.Pixels.Skip(4 * (row * page.Width + left)).Take(4 * (int)size.X));
@@ -62,7 +73,7 @@ sealed record Bitmap(byte[] Pixels, int Width, int Height)
             {
                 var sum = Widen(from[first]) + Widen(from[first + right])
                     + Widen(from[first + down]) + Widen(from[first + down + right]);
-                to[y * width + x] = Narrow((sum + Vector128.Create((ushort)2)) >> 2);
+                to[y * width + x] = Narrow((sum + Vector128.Create((short)2)) >> 2);
             }
         }
         return half;
@@ -71,15 +82,20 @@ sealed record Bitmap(byte[] Pixels, int Width, int Height)
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Premultiply(byte[] pixels)
     {
-        for (var index = 0; index < pixels.Length; index += 4)
+        const uint Opaque = 0xFF000000;
+        foreach (ref var pixel in MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()))
         {
-            int alpha = pixels[index + 3];
-            for (var channel = index; alpha != byte.MaxValue && channel < index + 3; channel++)
-                pixels[channel] = (byte)((pixels[channel] * alpha + 127) / byte.MaxValue);
+            if (pixel is 0 or >= Opaque)
+                continue;
+            // Adding a 256th turns the shift into a rounded division by 255.
+            var product = Widen(pixel | Opaque).AsUInt16() * (ushort)(pixel >> 24) + Vector128.Create((ushort)128);
+            pixel = Narrow(((product + (product >> 8)) >> 8).AsInt16());
         }
     }
 
-    static Vector128<ushort> Widen(uint pixel) => Vector128.WidenLower(Vector128.CreateScalar(pixel).AsByte());
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static Vector128<short> Widen(uint pixel) => Vector128.WidenLower(Vector128.CreateScalar(pixel).AsByte()).AsInt16();
 
-    static uint Narrow(Vector128<ushort> channels) => Vector128.Narrow(channels, channels).AsUInt32().ToScalar();
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static uint Narrow(Vector128<short> channels) => Vector128.Narrow(channels, channels).AsUInt32().ToScalar();
 }

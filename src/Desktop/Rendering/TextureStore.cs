@@ -53,6 +53,17 @@ sealed class TextureStore
         DecodeAhead();
     }
 
+    /// <summary>Decodes side by side all that a picture lacks, which drawing it would do one by one.</summary>
+    public void Prepare(ReadOnlySpan<Quad> quads)
+    {
+        Texture? last = null;
+        foreach (ref readonly var quad in quads)
+        {
+            if (quad.Texture != last && (last = quad.Texture) is not GlyphPage)
+                StartDecoding(last);
+        }
+    }
+
     /// <summary>Hands the card one texture that was decoded ahead; false when none is ready.</summary>
     public bool UploadOne(GraphicsDevice device)
     {
@@ -76,10 +87,11 @@ sealed class TextureStore
         return copy;
     }
 
+    static Task<Decoded> DecodeAsync(Texture texture, bool halves) => Task.Run(() => Decode(texture, halves));
+
     static Decoded Decode(Texture texture, bool halves)
     {
-        using var file = texture.Open();
-        var whole = Bitmap.Decode(file);
+        var whole = Bitmap.Of(texture);
         return new Decoded(whole.WithMipLevels()[(halves ? 1 : 0)..], new Vector2(whole.Width, whole.Height));
     }
 
@@ -108,11 +120,13 @@ sealed class TextureStore
     void DecodeAhead()
     {
         while (inFlight.Count < MostInFlight && expected.TryDequeue(out var next))
-        {
-            var (texture, halves) = (next, HalfWillDo(next));
-            if (NeedsCopy(texture) && !inFlight.ContainsKey(texture))
-                inFlight[texture] = Task.Run(() => Decode(texture, halves));
-        }
+            StartDecoding(next);
+    }
+
+    void StartDecoding(Texture texture)
+    {
+        if (NeedsCopy(texture) && !inFlight.ContainsKey(texture))
+            inFlight[texture] = DecodeAsync(texture, HalfWillDo(texture));
     }
 
     /// <summary>Decoding leaves hundreds of megabytes behind, which so thrifty a game would never give back.</summary>

@@ -64,7 +64,7 @@ class MainWindow : Framework.Game
         // The first picture's pages are decoded while the graphics card is being opened.
         world.Step();
         list.Refresh(world);
-        textures.Expect(list.Quads.ToArray().Select(quad => quad.Texture).Where(texture => texture is not GlyphPage).Distinct());
+        textures.Prepare(list.Quads);
         Run();
     }
 
@@ -109,6 +109,7 @@ class MainWindow : Framework.Game
     protected override void Draw(Framework.GameTime gameTime)
     {
         var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
+        textures.Prepare(list.Quads);
         GraphicsDevice.Viewport = new Viewport(window);
         GraphicsDevice.Clear(Framework.Color.Black);
         renderer.Draw(margins, letterbox.Window, window);
