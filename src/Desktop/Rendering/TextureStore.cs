@@ -26,11 +26,13 @@ sealed record TextureCopy(Texture2D OnCard, Vector2 Size)
 /// <summary>Makes the card's copies of textures: on first use, or from what was decoded ahead on other threads.</summary>
 sealed class TextureStore
 {
-    /// <summary>A decoded page is some 20 MB, so only a few wait at a time.</summary>
-    const int MostInFlight = 3;
+    const int UploadsWorthASweep = 4;
 
     /// <summary>From this many texels to a pixel, a page's full size is hardly ever sampled, and half of it will do.</summary>
     const float AmpleTexelsPerPixel = 2.4f;
+
+    /// <summary>A decoded page is some 20 MB, so only so many wait at a time.</summary>
+    static readonly int MostInFlight = Math.Clamp(Environment.ProcessorCount, 3, 8);
 
     // A downloaded picture that the game lets go takes its copy with it.
     readonly ConditionalWeakTable<Texture, TextureCopy> copies = [];
@@ -132,7 +134,7 @@ sealed class TextureStore
     /// <summary>Decoding leaves hundreds of megabytes behind, which so thrifty a game would never give back.</summary>
     void Sweep()
     {
-        if (uploadsSinceSweep <= MostInFlight)
+        if (uploadsSinceSweep < UploadsWorthASweep)
             return;
         uploadsSinceSweep = 0;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);

@@ -39,12 +39,15 @@ static class WindowScripts
     static IEnumerable<Func<bool>> Frames(WatchedWindow window)
     {
         var (play, scrolled) = (window.Play, After(5));
+        var map = play.World.Require<ScrollView>();
+        var offset = map.Offset;
         yield return Timed(window, "map-scroll", () =>
         {
-            if (window.Last.IsDrawn || play.World.StepCount % 10 == 0)
-                play.World.Input.Wheel(play.World.Screen.Size / 2, -0.3f);
+            play.World.Input.Wheel(map.Node.ScreenCentre, -0.3f);
             return scrolled();
         });
+        if (map.Offset == offset)
+            throw new PlayException("The map didn't scroll.");
 
         Begin(play, BoardShots.Field("starB", "starR")).Wait(3);
         yield return After(1);
@@ -142,7 +145,6 @@ static class WindowScripts
             if (!isOver())
                 return false;
             window.Readings.NoteSpread(name, frames);
-            window.Readings.Note($"{name}-frames", frames.Count);
             return true;
         };
     }
