@@ -39,7 +39,7 @@ static class WindowScripts
     static IEnumerable<Func<bool>> Frames(WatchedWindow window)
     {
         var (play, scrolled) = (window.Play, After(5));
-        var map = play.World.Require<ScrollView>();
+        var map = play.Await<ScrollView>();
         var offset = map.Offset;
         yield return Timed(window, "map-scroll", () =>
         {
