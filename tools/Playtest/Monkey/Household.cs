@@ -28,6 +28,7 @@ sealed class Household
         {
             [nameof(ConfigManager.TESTER_DEVICE)] = whim.OneIn(3) ? Device.Plain(host.DeviceId) : "",
             [nameof(ConfigManager.ADVANCED_RESERVATION)] = whim.OneIn(4),
+            [nameof(ConfigManager.REVIEW_POPUP_LEVEL)] = whim.Range(1, 30),
         }.ToJsonString());
         if (IsDamaged = isDamaged)
             setup = setup with { Storage = DamagedFolder.Fill(files, whim) };
