@@ -16,7 +16,8 @@ public sealed class PlainPngTests
     {
         var page = Resources.Shipped.Sprites["fx_glow"].Texture;
         var straight = PlainPng.TryRead(File.ReadAllBytes(Pages.Single(path => path.EndsWith(page.Name))))!.Pixels;
-        var expected = straight.Select((value, index) => index % 4 == 3 ? value : (byte)((value * straight[index | 3] + 127) / 255));
+        var expected = straight
+            .Select((value, index) => index % 4 == 3 ? value : (byte)((value * straight[index | 3] + 127) / 255));
         Assert.True(expected.SequenceEqual(Bitmap.Of(page).Pixels));
     }
 

@@ -17,7 +17,8 @@ public sealed class BenchmarkTests
     [Fact]
     public void ATrialThatBreaksIsNoSuccess()
     {
-        var figures = Enumerable.Range(0, 2).Select(index => index == 0 ? new Figure("easy", 0, 1, "") : throw new PlayException("gone"));
+        var figures = Enumerable.Range(0, 2)
+            .Select(index => index == 0 ? new Figure("easy", 0, 1, "") : throw new PlayException("gone"));
         Assert.Equal(new Outcome(false, "not measured: gone"), Benchmark.Report(figures, TextWriter.Null));
     }
 }

@@ -19,7 +19,8 @@ static class Trials
         try
         {
             var storage = new PreferenceFile(folder, new Disk(), new LogFile(folder, TimeProvider.System));
-            Play.OnMap(BestLevel, new Setup { Storage = storage, Clock = new FakeTimeProvider(DateTimeOffset.UtcNow) }).World.Quit();
+            var setup = new Setup { Storage = storage, Clock = new FakeTimeProvider(DateTimeOffset.UtcNow) };
+            Play.OnMap(BestLevel, setup).World.Quit();
             return Readings.Parse(OutputOf(trial, folder));
         }
         finally
@@ -29,7 +30,8 @@ static class Trials
     }
 
     /// <summary>The median of each reading over some rounds.</summary>
-    public static (Dictionary<string, double> Game, Dictionary<string, double> Floor) InTurns(string game, string floor, int rounds)
+    public static (Dictionary<string, double> Game, Dictionary<string, double> Floor) InTurns(
+        string game, string floor, int rounds)
     {
         var runs = Enumerable.Range(0, rounds).Select(_ => (Floor: Run(floor), Game: Run(game))).ToList();
         return (Medians(runs.ConvertAll(run => run.Game)), Medians(runs.ConvertAll(run => run.Floor)));
@@ -67,6 +69,8 @@ static class Trials
         if (!process.WaitForExit(Patience))
             process.Kill();
         process.WaitForExit();
-        return process.ExitCode == 0 ? output.Result : throw new PlayException($"the trial \"{trial}\" ended with {process.ExitCode}");
+        return process.ExitCode == 0
+            ? output.Result
+            : throw new PlayException($"the trial \"{trial}\" ended with exit code {process.ExitCode}");
     }
 }

@@ -33,7 +33,8 @@ sealed class WatchedWindow : MainWindow
     public static bool Show(Readings readings, WindowScript script, string dataFolder)
     {
         WatchedWindow? window = null;
-        Desktop.Program.Run(["--data-dir", dataFolder, "--seed", "1"], world => window = new WatchedWindow(world, readings, script));
+        string[] arguments = ["--data-dir", dataFolder, "--seed", "1"];
+        Desktop.Program.Run(arguments, world => window = new WatchedWindow(world, readings, script));
         return window is { hasEnded: true };
     }
 
@@ -46,7 +47,8 @@ sealed class WatchedWindow : MainWindow
     }
 
     /// <summary>Tells the game what a window manager would; a virtual display has none.</summary>
-    public static void Minimise() => Sdl.PushEvent(new Sdl.Event { Type = Sdl.EventType.Window, Change = Sdl.WindowChange.Minimised });
+    public static void Minimise() =>
+        Sdl.PushEvent(new Sdl.Event { Type = Sdl.EventType.Window, Change = Sdl.WindowChange.Minimised });
 
     protected override void Update(Framework.GameTime gameTime)
     {
