@@ -6,7 +6,7 @@ using System.Runtime.Intrinsics;
 
 namespace GlimmerTide.Desktop;
 
-/// <summary>Reads the one kind of PNG that atlases are baked as, several times faster than the reader of all kinds does.</summary>
+/// <summary>Reads the one kind of PNG that atlases are baked as, several times faster than the general reader.</summary>
 static class PlainPng
 {
     const int SignatureLength = 8, ChunkFrame = 12, WidthOffset = 16, HeightOffset = 20, KindOffset = 24;

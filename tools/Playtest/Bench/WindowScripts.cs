@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace GlimmerTide.Playtest;
 
-/// <summary>What the benchmark does in the real window. Steps taken through the driver pass at once, and aren't measured.</summary>
+/// <summary>What the benchmark does in the real window. The driver's own steps pass at once, unmeasured.</summary>
 static class WindowScripts
 {
     const int Levels = 50, Clicks = 20;
