@@ -12,7 +12,7 @@ static class Curriculum
     const int FirstWithSeveralBoards = 31, Practice = 4, Revision = 14;
 
     /// <summary>Easy and hard by turns, with a margin to the bounds of 20 and 90 % for the error of the tuning.</summary>
-    static readonly float[] Wave = [0.73f, 0.66f, 0.56f, 0.70f, 0.42f, 0.73f, 0.62f, 0.50f, 0.68f, 0.39f];
+    static readonly float[] Wave = [0.71f, 0.65f, 0.56f, 0.69f, 0.44f, 0.71f, 0.62f, 0.51f, 0.67f, 0.42f];
 
     public static IReadOnlyList<Brief> Briefs { get; } = Plan();
 

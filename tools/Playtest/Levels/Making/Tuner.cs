@@ -32,7 +32,7 @@ sealed class Tuner(Brief brief, int runs)
             var verdict = IsDrawnByHand ? 0 : typical > MostMoves - 5 ? -1 : typical < FewestMoves + 2 ? 1 : 0;
             if (verdict == 0)
             {
-                needs = [.. needs.Concat(Needs(level.ToJson(), Glance, runs)).Order()];
+                needs = [.. needs.Concat(Needs(level.ToJson(), Glance, IsDrawnByHand ? 3 * runs : runs)).Order()];
                 verdict = SetMoveLimit(level, needs);
             }
             if (verdict == 0)
@@ -81,7 +81,7 @@ sealed class Tuner(Brief brief, int runs)
         if (wins.Count == 0)
             throw new PlayException("The wins of the tuning could not be repeated.");
         // A quarter of the wins reach the third star; the first, at a sixth of it, is then within reach of all.
-        level.TopScore = Math.Max(wins[(wins.Count - 1) * 4 / 5].Score / 100 * 100, 1000);
+        level.TopScore = Math.Max(wins[wins.Count * 3 / 4].Score / 100 * 100, 1000);
         return new MadeLevel(brief.Level, level.ToJson(), wins.MinBy(run => run.Taps.Count)!);
     }
 }
