@@ -87,10 +87,11 @@ public sealed class SoakGame
         return $"the {booster} booster on {cell}";
     }
 
-    /// <summary>While the camera travels, a cell may lie behind a button of the display.</summary>
+    /// <summary>A button of the display may cover a cell outside the board's shape, or any while the camera travels.</summary>
     void Touch(Cell cell)
     {
-        if (play.IsAtRest || TouchArea.At(play.World, play.PointAt(cell.Column, cell.Row)) is not Control)
+        var mustBeFree = play.IsAtRest && play.Puzzle.IsOpen(cell);
+        if (mustBeFree || TouchArea.At(play.World, play.PointAt(cell.Column, cell.Row)) is not Control)
             play.Tap(cell);
     }
 
