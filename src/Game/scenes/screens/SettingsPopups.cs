@@ -17,7 +17,8 @@ public static class SettingsPopups
             popup.m_buttonWithdrawConsent = Link("undo", "UI_WithdrawConsent", popup.OnWithdrawConsent, Dialog.RowWidth)
                 .Hidden().Node,
             popup.m_buttonEditor = Buttons.Wide(
-                Paint.Orange, Terms.Get("UI_Editor"), popup.GoToEditor, Dialog.RowWidth, 76, "icon_edit").Clicking().Hidden().Node);
+                Paint.Orange, Terms.Get("UI_Editor"), popup.GoToEditor, Dialog.RowWidth, 76, "icon_edit")
+                .Clicking().Hidden().Node);
     });
 
     public static readonly Template InLevel = new("SettingsInLevel", () =>
