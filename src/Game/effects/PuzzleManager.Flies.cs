@@ -5,6 +5,9 @@ public sealed partial class PuzzleManager
 {
     const int FliesOfAPair = 3;
 
+    /// <summary>Holds the turn open too, as another hit on a target ends its being marked as moving.</summary>
+    int fliesUnderWay;
+
     public float CheckFly(Cell pos, float delay)
     {
         if (m_blocks[pos] is not { } fly)
@@ -49,6 +52,7 @@ public sealed partial class PuzzleManager
         target.m_willReverseTile |= flight.Paints;
         PlayLater(flight.Delay, FxManager.Instance.m_fly);
         After(flight.Delay + SettleSeconds, () => Achievements?.FlyChecker());
+        fliesUnderWay++;
         After(flight.Delay + m_flyDuration, () => Arrive(flight, target));
         if (World.Decorates)
             ShowFlight(flight, target.m_curPos);
@@ -75,6 +79,7 @@ public sealed partial class PuzzleManager
 
     void Arrive(Flight flight, Block target)
     {
+        fliesUnderWay--;
         // Another fly may have come first.
         if (!target.IsAlive() || target is { m_isBreaking: true, m_willBreak: true })
             return;

@@ -31,7 +31,7 @@ public sealed partial class PuzzleManager
                 AddNewBlocks(startTiles);
                 MoveBlocks();
             }
-            isMoving = ScanForMovingBlock() || IsAddNewBlock(startTiles);
+            isMoving = ScanForMovingBlock() || IsAddNewBlock(startTiles) || fliesUnderWay > 0;
             yield return Until.Elapsed(TickSeconds);
         }
         while (isMoving);

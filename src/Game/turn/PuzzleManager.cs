@@ -194,7 +194,7 @@ public sealed partial class PuzzleManager : Component
     {
         StopHint();
         m_isDraging = m_isUsingItem = m_isRunningCoroutine = m_isDoSomeBlocks = m_isShuffling = m_isLastPang = false;
-        m_getScore = m_shuffleCount = m_breakMissionCount = 0;
+        m_getScore = m_shuffleCount = m_breakMissionCount = fliesUnderWay = 0;
         m_comboRate = m_lastEscapeBlockX = -1;
         m_escapeBlocks.Clear();
         m_matchedBlocks.Clear();

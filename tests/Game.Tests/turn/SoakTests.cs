@@ -11,6 +11,10 @@ public class SoakTests
         Assert.EndsWith("60 of 60 games ran clean", output);
     }
 
+    /// <summary>In this game a fly's target is hit during the flight, which used to end the turn before the fly landed.</summary>
+    [Fact]
+    public void ATurnWaitsForItsFlies() => Assert.Null(SoakGame.Play(5016855).Fault);
+
     [Fact]
     public void AGameIsTheSameWhetherOrNotAnybodyWatches() => Assert.All(Enumerable.Range(100, 8), seed =>
         Assert.Equal(SoakGame.Play(seed) with { Seconds = 0 }, SoakGame.Play(seed, decorates: true) with { Seconds = 0 }));
