@@ -4,22 +4,24 @@ using Microsoft.Xna.Framework.Graphics;
 namespace GlimmerTide.Desktop;
 
 /// <summary>The graphics card's copy of a texture.</summary>
-/// <param name="Size">That of the whole texture, in which quads count their texels, even when the copy is halved.</param>
-sealed record TextureCopy(Texture2D OnCard, Vector2 Size)
+/// <param name="Size">That of the whole texture, in which quads count their texels, even when the copy is smaller.</param>
+/// <param name="SkippedLevels">How many of its largest mip levels the copy leaves out.</param>
+sealed record TextureCopy(Texture2D OnCard, Vector2 Size, int SkippedLevels)
 {
-    // The atlases' padding is good down to a quarter of their size.
-    static readonly SamplerState ForWhole = SamplerOf(mipLevels: 2), ForHalved = SamplerOf(mipLevels: 1);
+    /// <summary>The atlases' padding is good down to a quarter of their size.</summary>
+    public const int SampledLevels = 3;
 
-    public bool IsHalved => OnCard.Width < Size.X;
-    public SamplerState Sampler => IsHalved ? ForHalved : ForWhole;
+    static readonly SamplerState[] ByLevelsLeft = [.. Enumerable.Range(1, SampledLevels).Select(SamplerOf)];
+
+    public SamplerState Sampler => ByLevelsLeft[SampledLevels - 1 - SkippedLevels];
     public int GlyphCount { get; set; }
 
-    static SamplerState SamplerOf(int mipLevels) => new()
+    static SamplerState SamplerOf(int levels) => new()
     {
         Filter = TextureFilter.LinearMipPoint,
         AddressU = TextureAddressMode.Clamp,
         AddressV = TextureAddressMode.Clamp,
-        MaxMipLevel = mipLevels,
+        MaxMipLevel = levels - 1,
     };
 }
 
@@ -28,8 +30,11 @@ sealed class TextureStore
 {
     const int UploadsWorthASweep = 4;
 
-    /// <summary>From this many texels to a pixel, a page's full size is hardly ever sampled, and half of it will do.</summary>
-    const float AmpleTexelsPerPixel = 2.4f;
+    /// <summary>
+    /// From this many texels to a pixel the card samples a page's second mip level, never its first, which may then be left out.
+    /// Nearest-level sampling switches at the square root of two; the rest is for sprites that grow a little as they move.
+    /// </summary>
+    const float TexelsPerPixelForSecondLevel = 1.5f;
 
     /// <summary>A decoded page is some 20 MB, so only so many wait at a time.</summary>
     static readonly int MostInFlight = Math.Clamp(Environment.ProcessorCount, 3, 8);
@@ -89,25 +94,35 @@ sealed class TextureStore
         return copy;
     }
 
-    static Task<Decoded> DecodeAsync(Texture texture, bool halves) => Task.Run(() => Decode(texture, halves));
+    static Task<Decoded> DecodeAsync(Texture texture, int skipped) => Task.Run(() => Decode(texture, skipped));
 
-    static Decoded Decode(Texture texture, bool halves)
+    static Decoded Decode(Texture texture, int skipped)
     {
         var whole = Bitmap.Of(texture);
-        return new Decoded(whole.WithMipLevels()[(halves ? 1 : 0)..], new Vector2(whole.Width, whole.Height));
+        return new Decoded(whole.WithMipLevels()[skipped..], new Vector2(whole.Width, whole.Height), skipped);
     }
 
-    bool HalfWillDo(Texture texture) => texture.Density >= MathF.Max(2, AmpleTexelsPerPixel * pixelsPerDesignPixel);
+    /// <summary>How many of a texture's largest mip levels would never be sampled at the present size of the window.</summary>
+    int LevelsToSkip(Texture texture)
+    {
+        var (skipped, texelsPerPixel) = (0, texture.Density / pixelsPerDesignPixel);
+        while (skipped < TextureCopy.SampledLevels - 1 && texelsPerPixel >= TexelsPerPixelForSecondLevel * (1 << skipped))
+            skipped++;
+        return skipped;
+    }
 
-    bool NeedsCopy(Texture texture) => !copies.TryGetValue(texture, out var copy) || (copy.IsHalved && !HalfWillDo(texture));
+    bool NeedsCopy(Texture texture) =>
+        !copies.TryGetValue(texture, out var copy) || copy.SkippedLevels > LevelsToSkip(texture);
 
     TextureCopy AddGlyphPage(Texture page, GraphicsDevice device) => copies.GetOrAdd(page, new TextureCopy(
-        new Texture2D(device, GlyphPage.Side, GlyphPage.Side, mipmap: false, SurfaceFormat.Alpha8), new Vector2(GlyphPage.Side)));
+        new Texture2D(device, GlyphPage.Side, GlyphPage.Side, mipmap: false, SurfaceFormat.Alpha8), new Vector2(GlyphPage.Side), 0));
 
     TextureCopy Upload(Texture texture, GraphicsDevice device)
     {
-        var (levels, size) = inFlight.Remove(texture, out var task) ? task.Result : Decode(texture, HalfWillDo(texture));
-        var copy = new TextureCopy(new Texture2D(device, levels[0].Width, levels[0].Height, true, SurfaceFormat.Color), size);
+        var (levels, size, skipped) =
+            inFlight.Remove(texture, out var task) ? task.Result : Decode(texture, LevelsToSkip(texture));
+        var onCard = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: true, SurfaceFormat.Color);
+        var copy = new TextureCopy(onCard, size, skipped);
         foreach (var (level, bitmap) in levels.Index())
             copy.OnCard.SetData(level, null, bitmap.Pixels, 0, bitmap.Pixels.Length);
         if (copies.Remove(texture, out var coarse))
@@ -128,7 +143,7 @@ sealed class TextureStore
     void StartDecoding(Texture texture)
     {
         if (NeedsCopy(texture) && !inFlight.ContainsKey(texture))
-            inFlight[texture] = DecodeAsync(texture, HalfWillDo(texture));
+            inFlight[texture] = DecodeAsync(texture, LevelsToSkip(texture));
     }
 
     /// <summary>Decoding leaves hundreds of megabytes behind, which so thrifty a game would never give back.</summary>
@@ -140,5 +155,5 @@ sealed class TextureStore
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    sealed record Decoded(List<Bitmap> Levels, Vector2 Size);
+    sealed record Decoded(List<Bitmap> Levels, Vector2 Size, int Skipped);
 }

@@ -6,7 +6,10 @@ public sealed record Placement(SpriteSource Sprite, int X, int Y);
 /// <summary>One texture of an atlas.</summary>
 public sealed record Page(int Width, int Height, List<Placement> Placements);
 
-/// <summary>Lays sprites out on pages in shelves, tallest first.</summary>
+/// <summary>
+/// Lays sprites out on pages in shelves, tallest first. Each density has pages of its own, so that a window which draws a
+/// dense page small can keep a smaller copy of it.
+/// </summary>
 public static class PagePacker
 {
     /// <summary>At the second mip level a texel spans four, so slots keep that margin and start on multiples of it.</summary>
@@ -19,11 +22,14 @@ public static class PagePacker
         if (sprites.Find(sprite => Math.Max(sprite.Width, sprite.Height) > PageSize) is { } giant)
             throw new BakeException($"{giant.Name} is larger than {PageSize} texels: lower its data-density.");
 
-        var waiting = sprites.Where(sprite => !NeedsOwnPage(sprite))
-            .OrderByDescending(sprite => sprite.Height).ThenBy(sprite => sprite.Name, StringComparer.Ordinal).ToList();
         List<Page> pages = [];
-        while (waiting.Count > 0)
-            pages.Add(FillPage(waiting));
+        foreach (var density in sprites.Where(sprite => !NeedsOwnPage(sprite)).GroupBy(sprite => sprite.Density).OrderBy(g => g.Key))
+        {
+            var waiting = density.OrderByDescending(sprite => sprite.Height)
+                .ThenBy(sprite => sprite.Name, StringComparer.Ordinal).ToList();
+            while (waiting.Count > 0)
+                pages.Add(FillPage(waiting));
+        }
         pages.AddRange(sprites.Where(NeedsOwnPage).Select(sprite => new Page(sprite.Width, sprite.Height, [new(sprite, 0, 0)])));
         return pages;
     }
