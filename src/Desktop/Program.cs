@@ -62,8 +62,7 @@ static class Program
         using var server = new EmbeddedServer(folder);
         using var window = openWindow(world);
         var host = new DesktopHost(Locale.OfSystem(), Installation.IdIn(folder, log), window.Photograph);
-        var services = GameServices.Local(new DiskFiles(folder), host, server.StartAsync);
-        GlimmerTideApp.Start(world, services);
+        GameServices services = null!;
         window.PausedChanged += soundCard.SetPaused;
         window.Napping += () => world.Guard(() => services.Notifications.DeliverDue(world.Clock.GetUtcNow()));
         window.FirstFrameShown += () =>
@@ -74,7 +73,8 @@ static class Program
         };
         using var interrupt = QuitOn(PosixSignal.SIGINT, world);
         using var terminate = QuitOn(PosixSignal.SIGTERM, world);
-        window.Show();
+        window.Show(() =>
+            GlimmerTideApp.Start(world, services = GameServices.Local(new DiskFiles(folder), host, server.StartAsync)));
         world.Quit();
         soundCard.Close();
         Log.Info($"Closed after {window.Tally}.");

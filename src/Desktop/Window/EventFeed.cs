@@ -25,7 +25,7 @@ sealed unsafe class EventFeed : IDisposable
 
     readonly Input input;
     readonly Func<Letterbox> letterbox;
-    readonly Sdl.EventWatch watch;
+    Sdl.EventWatch? watch;
     Vector2 mouse;
     bool isDown;
 
@@ -34,7 +34,6 @@ sealed unsafe class EventFeed : IDisposable
         (this.input, this.letterbox) = (input, letterbox);
         // Otherwise the click that brings the window to the front is dropped.
         Sdl.SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1");
-        Sdl.AddEventWatch(watch = Watch);
     }
 
     public bool IsMinimised { get; private set; }
@@ -45,7 +44,18 @@ sealed unsafe class EventFeed : IDisposable
     public int Clicks { get; private set; }
     public int BackKeys { get; private set; }
 
-    public void Dispose() => Sdl.RemoveEventWatch(watch);
+    /// <summary>From now on the window's events reach the game.</summary>
+    public void Listen()
+    {
+        if (watch is null)
+            Sdl.AddEventWatch(watch = Watch);
+    }
+
+    public void Dispose()
+    {
+        if (watch is not null)
+            Sdl.RemoveEventWatch(watch);
+    }
 
     int Watch(nint unused, Sdl.Event* happening)
     {

@@ -20,7 +20,8 @@ class MainWindow : Framework.Game
     readonly TextureStore textures = new();
     Renderer renderer = null!;
     Letterbox letterbox;
-    Quad[] margins = [];
+    Quad[]? margins;
+    Task? opening;
     bool showsHand;
     int framesDrawn;
 
@@ -59,13 +60,26 @@ class MainWindow : Framework.Game
     }
 
     /// <summary>Runs the game until it quits or the window is closed.</summary>
-    public void Show()
+    /// <param name="start">Starts the game in the world. It is called on another thread, as the window opens.</param>
+    public void Show(Action start)
     {
-        // The first picture's pages are decoded while the graphics card is being opened.
-        world.Step();
-        list.Refresh(world);
-        textures.Prepare(list.Quads);
-        Run();
+        // The game starts, and makes its first picture and decodes its pages, while the graphics card is being opened.
+        opening = Task.Factory.StartNew(() =>
+        {
+            start();
+            world.Step();
+            list.Refresh(world);
+            textures.Prepare(list.Quads);
+        }, TaskCreationOptions.LongRunning);
+        try
+        {
+            Run();
+        }
+        finally
+        {
+            // Even when the window fails to open, only one thread at a time may have the world.
+            ((IAsyncResult?)opening)?.AsyncWaitHandle.WaitOne();
+        }
     }
 
     /// <summary>The game's screen as a PNG file.</summary>
@@ -86,6 +100,7 @@ class MainWindow : Framework.Game
 
     protected override void Update(Framework.GameTime gameTime)
     {
+        FinishOpening();
         if (world.IsPaused != events.IsMinimised)
         {
             world.SetPaused(events.IsMinimised);
@@ -112,6 +127,7 @@ class MainWindow : Framework.Game
         textures.Prepare(list.Quads);
         GraphicsDevice.Viewport = new Viewport(window);
         GraphicsDevice.Clear(Framework.Color.Black);
+        margins ??= Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
         renderer.Draw(margins, letterbox.Window, window);
         renderer.Draw(list.Quads, world.Screen.Size, letterbox.Area);
     }
@@ -129,6 +145,17 @@ class MainWindow : Framework.Game
     {
         events.Dispose();
         base.Dispose(disposing);
+    }
+
+    /// <summary>Takes the world back from the thread that made the first picture; only now may the window's events reach it.</summary>
+    void FinishOpening()
+    {
+        if (opening is null)
+            return;
+        opening.GetAwaiter().GetResult();
+        opening = null;
+        world.Enter();
+        events.Listen();
     }
 
     void Nap()
@@ -155,8 +182,7 @@ class MainWindow : Framework.Game
     {
         if (size == letterbox.Window)
             return;
-        letterbox = new Letterbox(size);
-        margins = Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
+        (letterbox, margins) = (new Letterbox(size), null);
         world.Screen.Size = letterbox.Size;
         textures.FitTo(letterbox.Size.Y / Canvas.SizeOn(letterbox.Size).Y);
         Log.Info($"The screen is {letterbox.Area.Width} x {letterbox.Area.Height}.");
