@@ -36,6 +36,8 @@ public abstract class Tween
     internal bool IsLasting { get; private set; }
     internal bool IsNested { get; private set; }
     internal double StartTime { get; set; }
+
+    /// <summary>Its place in the order of creation. A replay gives it a new one, which retires what its last play left.</summary>
     internal long Number { get; set; }
 
     /// <summary>The moment of the last event that the runner has played.</summary>
@@ -99,6 +101,22 @@ public abstract class Tween
         if (IsActive && !IsNested)
             Target.Release(this);
         IsActive = false;
+    }
+
+    /// <summary>
+    /// Plays it again from the start of its delay, as it is set up; one under way starts over. Once its target is destroyed it
+    /// does nothing. A sequence doesn't replay, nor does what it holds.
+    /// </summary>
+    public void Replay()
+    {
+        if (IsNested || this is Sequence)
+            throw new InvalidOperationException("A sequence and the tweens in one play only once.");
+        if (!Target.IsAlive())
+            return;
+        Kill();
+        (IsActive, hasBegun, loopIndex, Reached) = (true, false, 0, 0);
+        Target.Adopt(this);
+        Target.World.Tweens.Add(this, Target.World.Now);
     }
 
     /// <summary>Jumps to the end and calls back; an endless tween just stops.</summary>

@@ -3,15 +3,17 @@ namespace GlimmerTide.Engine;
 /// <summary>Drives a world's tweens. What falls due in one step happens in order of due time, then of creation.</summary>
 public sealed class TweenRunner
 {
-    readonly List<Tween> fresh = [];
-    readonly List<Tween> moving = [];
+    // Each entry holds the number its tween had when it was filed; a replay files the tween anew, and the old entries lapse.
+    readonly List<(Tween Tween, long Number)> fresh = [];
+    readonly List<(Tween Tween, long Number)> moving = [];
     readonly PriorityQueue<(Tween Tween, bool IsStart), (long Tick, long Number)> agenda = new();
     long created;
 
     /// <summary>How many tweens and delayed calls are under way.</summary>
     public int Count => All.Count();
 
-    IEnumerable<Tween> All => fresh.Concat(moving).Concat(agenda.UnorderedItems.Select(item => item.Element.Tween))
+    IEnumerable<Tween> All => fresh.Concat(moving).Select(entry => entry.Tween)
+        .Concat(agenda.UnorderedItems.Select(item => item.Element.Tween))
         .Where(tween => tween is { IsActive: true, IsNested: false }).Distinct();
 
     /// <summary>Stops every tween and delayed call that isn't marked as lasting, without callbacks.</summary>
@@ -24,15 +26,15 @@ public sealed class TweenRunner
     internal void Add(Tween tween, double now)
     {
         (tween.StartTime, tween.Number) = (now, created++);
-        fresh.Add(tween);
+        fresh.Add((tween, tween.Number));
     }
 
     // Tweens made by a callback stay fresh until the next step, so a call that renews itself can't stall this one.
     internal void Advance(World world)
     {
-        foreach (var tween in fresh)
+        foreach (var (tween, number) in fresh)
         {
-            if (tween is { IsActive: true, IsNested: false })
+            if (tween is { IsActive: true, IsNested: false } && tween.Number == number)
                 Schedule(tween, tween.StartTime += tween.Wait, isStart: true);
         }
         fresh.Clear();
@@ -40,11 +42,15 @@ public sealed class TweenRunner
         while (agenda.TryPeek(out var next, out var due) && due.Tick <= now)
         {
             agenda.Dequeue();
-            RunEvent(next.Tween, next.IsStart, world);
+            if (next.Tween.Number == due.Number)
+                RunEvent(next.Tween, next.IsStart, world);
         }
-        foreach (var tween in moving)
-            Seek(tween, world.Now - tween.StartTime, world);
-        moving.RemoveAll(static tween => !tween.IsActive);
+        foreach (var (tween, number) in moving)
+        {
+            if (tween.Number == number)
+                Seek(tween, world.Now - tween.StartTime, world);
+        }
+        moving.RemoveAll(static entry => !entry.Tween.IsActive || entry.Tween.Number != entry.Number);
     }
 
     static long TickOf(double time) => (long)Math.Round(time / World.Tolerance);
@@ -54,12 +60,13 @@ public sealed class TweenRunner
 
     void RunEvent(Tween tween, bool isStart, World world)
     {
-        var elapsed = isStart ? 0 : tween.NextEvent(tween.Reached);
+        var (number, elapsed) = (tween.Number, isStart ? 0 : tween.NextEvent(tween.Reached));
         Seek(tween, tween.Reached = elapsed, world);
-        if (!tween.IsActive)
+        // Its callback may have killed it, or replayed it.
+        if (!tween.IsActive || tween.Number != number)
             return;
         if (isStart)
-            moving.Add(tween);
+            moving.Add((tween, number));
         var next = tween.NextEvent(elapsed);
         if (next > elapsed && double.IsFinite(next))
             Schedule(tween, tween.StartTime + next, isStart: false);

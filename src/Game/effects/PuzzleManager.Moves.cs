@@ -71,9 +71,13 @@ public sealed partial class PuzzleManager
     {
         while (true)
         {
-            yield return Until.Done(Wait(5));
-            m_matchedBlocks.ElementAtOrDefault(randNum)?.ForEach(cell => m_blocks[cell]?.StartBlend());
-            yield return Until.Done(Wait(3));
+            yield return Until.Elapsed(5);
+            if (m_matchedBlocks.ElementAtOrDefault(randNum) is { } move)
+            {
+                foreach (var cell in move)
+                    m_blocks[cell]?.StartBlend();
+            }
+            yield return Until.Elapsed(3);
         }
     }
 

@@ -30,7 +30,7 @@ public sealed partial class PuzzleManager
     {
         while (true)
         {
-            yield return Until.Done(Wait(ArrowPeriod));
+            yield return Until.Elapsed(ArrowPeriod);
             BlinkArrows();
         }
     }

@@ -110,6 +110,35 @@ public class TweenTests : Stage
         Assert.Equal((5, 0), (node.Position.X, World.Tweens.Count));
     }
 
+    [Fact]
+    public void AReplayPlaysAgainAsSetUpAndStartsOverIfUnderWay()
+    {
+        var move = node.MoveXTo(10, 0.1f).Relative().Delayed(0.1f).OnStart(Stamp("start")).OnComplete(Stamp("done"));
+        Step(15);
+        move.Replay();
+        Step(3);
+        move.Replay();
+        Step(20);
+        AssertDiary("start@6 done@12 start@24 done@30");
+        Assert.Equal((20, 0), (node.Position.X, World.Tweens.Count));
+    }
+
+    [Fact]
+    public void OnlyATweenOfItsOwnReplaysAndNotOnceItsTargetIsGone()
+    {
+        var fade = node.FadeTo(0, 0.1f).OnComplete(Note("faded"));
+        var nested = node.MoveXTo(1, 0.1f);
+        var sequence = node.Sequence().Then(nested);
+        Step(10);
+        Assert.Throws<InvalidOperationException>(nested.Replay);
+        Assert.Throws<InvalidOperationException>(sequence.Replay);
+        node.DestroyNow();
+        fade.Replay();
+        Step(10);
+        AssertDiary("faded");
+        Assert.Equal(0, World.Tweens.Count);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

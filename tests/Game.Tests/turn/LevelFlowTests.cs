@@ -58,6 +58,31 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void TheArrowsOfALaneBlinkFromItsHeadOnAndAgainEveryEightSeconds()
+    {
+        const float Lit = 0.59f;
+        var game = Play.Board("R G\nB Y\nR G", 1, new Setup { Decorates = true });
+        var (peaks, first) = (new List<string>(), (long?)null);
+
+        for (var step = 0; step < 60 * 10; step++)
+        {
+            var dim = Rows().Where(row => Arrow(row).Alpha < Lit).ToList();
+            game.Step();
+            foreach (var row in dim.Where(row => Arrow(row).Alpha >= Lit))
+                peaks.Add($"{row}@{game.World.StepCount - (first ??= game.World.StepCount)}");
+        }
+
+        Assert.Equal("2@0 1@12 0@24 2@480 1@492 0@504", string.Join(' ', peaks));
+        game.Wait(1);
+        Assert.All(Rows(), row => Assert.Equal(0, Arrow(row).Alpha));
+
+        // The top row is the head of a lane with gravity down.
+        static IEnumerable<int> Rows() => [2, 1, 0];
+
+        SpriteView Arrow(int row) => game.TileAt(0, row).m_direction;
+    }
+
+    [Fact]
     public void AGoalIconLeavesFromItsCellOnABoardThatIsOffCentreAndItsLandingLowersTheCount()
     {
         var game = Play.Board(TwoBoards, setup: new Setup { Decorates = true }).Tap(0, 0).UntilRest();

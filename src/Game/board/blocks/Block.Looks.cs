@@ -14,6 +14,7 @@ public sealed partial class Block
     public bool m_isFadeOutAndDestroy;
 
     SpriteView? m_blend, m_topBlend, hintFrame;
+    Tween? blendPulse, topBlendPulse, framePulse;
 
     /// <summary>A preview covers the face, and so would hide a special or an obstacle.</summary>
     bool TakesPreview => m_blockType == BlockType.None && Carried is null or { m_isOverImage: true };
@@ -61,16 +62,20 @@ public sealed partial class Block
 
     public void StartBlend()
     {
-        Pulse(m_blend ??= AddView(null, BoardOrder.Glow).Glowing(), m_renderer.Sprite);
-        Pulse(m_topBlend ??= AddView(null, BoardOrder.TopGlow).Glowing(), m_top.Enabled ? m_top.Sprite : null);
+        Pulse(m_blend ??= AddView(null, BoardOrder.Glow).Glowing(), ref blendPulse, m_renderer.Sprite);
+        Pulse(m_topBlend ??= AddView(null, BoardOrder.TopGlow).Glowing(), ref topBlendPulse, m_top.Enabled ? m_top.Sprite : null);
         // Added light alone barely shows on the pale colours.
-        Pulse(hintFrame ??= AddView(null, BoardOrder.Coin), BlockArt.Find("block_hint"));
+        Pulse(hintFrame ??= AddView(null, BoardOrder.Coin), ref framePulse, BlockArt.Find("block_hint"));
 
-        static void Pulse(SpriteView glow, Sprite? sprite)
+        // Each glow keeps its pulse and plays it again, so that a hint makes nothing new.
+        static void Pulse(SpriteView glow, ref Tween? pulse, Sprite? sprite)
         {
             (glow.Enabled, glow.Sprite, glow.Color) = (true, sprite, Color.Clear);
-            glow.FadeTo(0.8f, 0.5f).Yoyo(6).OnComplete(() => glow.Enabled = false);
+            (pulse ??= MakePulse(glow)).Replay();
         }
+
+        // Apart, so that only the first hint pays for what the callback captures.
+        static Tween MakePulse(SpriteView glow) => glow.FadeTo(0.8f, 0.5f).Yoyo(6).OnComplete(() => glow.Enabled = false);
     }
 
     public void StopBlend()

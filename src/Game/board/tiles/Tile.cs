@@ -30,6 +30,8 @@ public sealed partial class Tile : Component
     public readonly List<Node> m_outline = [];
     public Color m_originColor;
 
+    Tween? arrowIn, arrowOut;
+
     /// <summary>How far what is drawn for gravity down must be turned; null without gravity.</summary>
     float? GravityTurn => m_gravityType switch
     {
@@ -71,8 +73,11 @@ public sealed partial class Tile : Component
         (m_direction.Order, m_direction.Color, m_direction.Node.Scale) = (BoardOrder.Arrow, Color.Clear, Vector2.One);
         if (!World.Decorates)
             return;
-        m_direction.FadeTo(BlinkAlpha, BlinkSeconds).Delayed(m_arrowDelay);
-        m_direction.FadeTo(0, BlinkSeconds).Delayed(m_arrowDelay + BlinkSeconds);
+        // The same two fades play at every blink, so that a board at rest makes nothing new.
+        arrowIn ??= m_direction.FadeTo(BlinkAlpha, BlinkSeconds);
+        arrowOut ??= m_direction.FadeTo(0, BlinkSeconds);
+        arrowIn.Delayed(m_arrowDelay).Replay();
+        arrowOut.Delayed(m_arrowDelay + BlinkSeconds).Replay();
     }
 
     /// <summary>
