@@ -32,9 +32,10 @@ sealed class TextureStore
 
     /// <summary>
     /// From this many texels to a pixel the card samples a page's second mip level, never its first, which may then be left out.
-    /// Nearest-level sampling switches at the square root of two; the rest is for sprites that grow a little as they move.
+    /// Nearest-level sampling with the shader's bias of -0.3 switches at 2 to the power of 0.8, 1.74; the rest is for sprites
+    /// that grow a little as they move.
     /// </summary>
-    const float TexelsPerPixelForSecondLevel = 1.5f;
+    const float TexelsPerPixelForSecondLevel = 1.8f;
 
     /// <summary>A decoded page is some 20 MB, so only so many wait at a time.</summary>
     static readonly int MostInFlight = Math.Clamp(Environment.ProcessorCount, 3, 8);
