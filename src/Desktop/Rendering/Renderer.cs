@@ -3,7 +3,7 @@ using Microsoft.Xna.Framework.Graphics;
 namespace GlimmerTide.Desktop;
 
 /// <summary>Draws quads, as many at a time as share a texture and a clip.</summary>
-sealed class Renderer(GraphicsDevice device, TextureStore textures)
+sealed partial class Renderer(GraphicsDevice device, TextureStore textures)
 {
     const int BatchQuads = 2048;
 

@@ -47,6 +47,9 @@ sealed class TextureStore
     float pixelsPerDesignPixel = float.PositiveInfinity;
     int uploadsSinceSweep;
 
+    /// <summary>Counts the copies replaced by finer ones, so that a picture drawn from the coarse ones can tell it is out of date.</summary>
+    public long Replacements { get; private set; }
+
     /// <summary>Tells how large things are drawn. Copies that have become too coarse are replaced by and by.</summary>
     public void FitTo(float newPixelsPerDesignPixel)
     {
@@ -127,7 +130,10 @@ sealed class TextureStore
         foreach (var (level, bitmap) in levels.Index())
             copy.OnCard.SetData(level, null, bitmap.Pixels, 0, bitmap.Pixels.Length);
         if (copies.Remove(texture, out var coarse))
+        {
             coarse.OnCard.Dispose();
+            Replacements++;
+        }
         copies.Add(texture, copy);
         uploadsSinceSweep++;
         // The window may have grown while this was being decoded.

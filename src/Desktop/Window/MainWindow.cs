@@ -125,11 +125,12 @@ class MainWindow : Framework.Game
     {
         var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
         textures.Prepare(list.Quads);
+        renderer.KeepStill(list.Quads, world.Screen.Size, letterbox.Area);
         GraphicsDevice.Viewport = new Viewport(window);
         GraphicsDevice.Clear(Framework.Color.Black);
         margins ??= Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
         renderer.Draw(margins, letterbox.Window, window);
-        renderer.Draw(list.Quads, world.Screen.Size, letterbox.Area);
+        renderer.DrawScene(list.Quads, world.Screen.Size, letterbox.Area);
     }
 
     protected override void EndDraw()

@@ -1,0 +1,98 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GlimmerTide.Desktop;
+
+// Most frames change only what lies on top, while the backdrop and the board's floor stay as they were. Drawing in software pays
+// for every layer of every pixel, so the unchanged bottom of a scene is drawn once into a picture and copied from then on.
+sealed partial class Renderer
+{
+    /// <summary>Below this many screens' worth of pixels a copy would cost about as much as drawing them.</summary>
+    const float LeastWorthKeeping = 1.5f, LeastWorthAdding = 0.5f;
+
+    readonly List<Quad> lastScene = [];
+    RenderTarget2D? underlay;
+    int underlayQuads;
+    long underlayReplacements;
+
+    /// <summary>
+    /// Compares a scene with the one before, and draws into the underlay what has stood still, if that is worth it. It comes
+    /// before any drawing of the frame, since turning back to the window may wipe what is there.
+    /// </summary>
+    public void KeepStill(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
+    {
+        var unchanged = UnchangedSinceLast(quads);
+        lastScene.Clear();
+        lastScene.AddRange(quads);
+        var isValid = underlayQuads > 0 && unchanged >= underlayQuads && underlayReplacements == textures.Replacements
+            && underlay?.Bounds.Size == area.Size;
+        if (isValid && !(Screens(quads[underlayQuads..unchanged], screen) >= LeastWorthAdding))
+            return;
+        underlayQuads = Screens(quads[..unchanged], screen) >= LeastWorthKeeping ? unchanged : 0;
+        if (underlayQuads > 0)
+            PaintUnderlay(quads[..underlayQuads], screen, area);
+    }
+
+    /// <summary>Draws a scene that <see cref="KeepStill"/> has seen, its bottom copied from the underlay where it can be.</summary>
+    public void DrawScene(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
+    {
+        if (underlayQuads == 0 || underlay is null)
+        {
+            Draw(quads, screen, area);
+            return;
+        }
+        CopyUnderlay(underlay, area);
+        Draw(quads[underlayQuads..], screen, area);
+    }
+
+    /// <summary>How many screens the quads would fill, were none of them off the screen.</summary>
+    static float Screens(ReadOnlySpan<Quad> quads, Vector2 screen)
+    {
+        var pixels = 0f;
+        foreach (ref readonly var quad in quads)
+        {
+            var (across, down) = (quad.C.Position - quad.A.Position, quad.D.Position - quad.B.Position);
+            pixels += MathF.Abs(across.X * down.Y - across.Y * down.X) / 2;
+        }
+        return pixels / (screen.X * screen.Y);
+    }
+
+    int UnchangedSinceLast(ReadOnlySpan<Quad> quads)
+    {
+        var last = CollectionsMarshal.AsSpan(lastScene);
+        var (count, most) = (0, Math.Min(quads.Length, last.Length));
+        while (count < most && quads[count] == last[count])
+            count++;
+        return count;
+    }
+
+    void PaintUnderlay(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
+    {
+        if (underlay?.Bounds.Size != area.Size)
+        {
+            underlay?.Dispose();
+            underlay = new RenderTarget2D(device, area.Width, area.Height);
+        }
+        device.SetRenderTarget(underlay);
+        device.Clear(Framework.Color.Black);
+        Draw(quads, screen, underlay.Bounds);
+        device.SetRenderTarget(null);
+        underlayReplacements = textures.Replacements;
+    }
+
+    /// <summary>Puts the underlay over the whole area as it is: no blending, and a texel for each pixel.</summary>
+    void CopyUnderlay(Texture2D picture, Framework.Rectangle area)
+    {
+        device.Viewport = new Viewport(area);
+        (device.BlendState, device.DepthStencilState) = (BlendState.Opaque, DepthStencilState.None);
+        (device.RasterizerState, device.SamplerStates[0]) = (RasterizerState.CullNone, SamplerState.PointClamp);
+        var white = Framework.Color.White;
+        vertices[0] = new Vertex(new Vector2(-1, -1), new Vector2(0, 1), white, Vector2.Zero);
+        vertices[1] = new Vertex(new Vector2(1, -1), new Vector2(1, 1), white, Vector2.Zero);
+        vertices[2] = new Vertex(new Vector2(1, 1), new Vector2(1, 0), white, Vector2.Zero);
+        vertices[3] = new Vertex(new Vector2(-1, 1), new Vector2(0, 0), white, Vector2.Zero);
+        effect.Parameters[0].SetValue(picture);
+        effect.CurrentTechnique.Passes[0].Apply();
+        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, 4, Indices, 0, 2, Vertex.Declaration);
+    }
+}
