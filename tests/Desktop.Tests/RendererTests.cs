@@ -22,4 +22,31 @@ public class RendererTests
         Assert.Equal(["3300CC", "3300FF", "FFFFFF", "0000FF", "FFFFFF", "00FF00"],
             places.Select(place => Convert.ToHexString(picture.Pixels, 4 * (place.Y * picture.Width + place.X), 3)));
     }
+
+    [LinuxFact]
+    public void WhatStoodStillIsCopiedPixelForPixelAndRedrawnOnceItMoves()
+    {
+        var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
+        var floor = new Image("white").Tinted(new Color(0.2f, 0.6f, 0.4f, 0.5f)).Sized(700, 1300);
+        var top = new Image("white").Tinted(new Color(1, 0.5f, 0, 0.7f)).Sized(120, 90).Pinned(Edge.TopLeft);
+        world.Scene.Holding(new Canvas().Holding(
+            new Image("white").Tinted(new Color(0, 0, 1)).Stretched(), floor, new Label("Sand", 120), top));
+
+        var (drawn, first) = Photographer.Develop(world);
+        var (copied, second) = Photographer.Develop(world);
+        top.Node.Position += new Vector2(200, -300);
+        var (moved, third) = Photographer.Develop(world);
+        floor.Color = Color.White;
+        var (changed, fourth) = Photographer.Develop(world);
+
+        // The bottom is kept where it covers more than the screen: here the blue and the floor, then the label too.
+        var quads = new DrawList();
+        quads.Refresh(world);
+        Assert.Equal((0, quads.Quads.Length, quads.Quads.Length - 1, 0), (first, second, third, fourth));
+        Assert.Equal(Pixels(drawn), Pixels(copied));
+        Assert.NotEqual(Pixels(copied), Pixels(moved));
+        Assert.NotEqual(Pixels(moved), Pixels(changed));
+
+        static byte[] Pixels(byte[] png) => Bitmap.Decode(new MemoryStream(png)).Pixels;
+    }
 }

@@ -10,16 +10,20 @@ public static class Photographer
     static readonly Lazy<BlockingCollection<Action<Lazy<Renderer>>>> Darkroom = new(OpenDarkroom);
 
     /// <summary>What a world shows now, at the size of its screen, as a PNG file.</summary>
-    public static byte[] Take(World world)
+    public static byte[] Take(World world) => Develop(world).Png;
+
+    /// <summary>A picture, and how many of its quads came from what the renderer kept of the one before.</summary>
+    internal static (byte[] Png, int QuadsCopied) Develop(World world)
     {
         var list = new DrawList();
         list.Refresh(world);
-        var picture = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var picture = new TaskCompletionSource<(byte[], int)>(TaskCreationOptions.RunContinuationsAsynchronously);
         Darkroom.Value.Add(renderer =>
         {
             try
             {
-                picture.SetResult(renderer.Value.Photograph(list.Quads, world.Screen.Size));
+                var png = renderer.Value.Photograph(list.Quads, world.Screen.Size);
+                picture.SetResult((png, renderer.Value.QuadsCopied));
             }
             catch (Exception fault)
             {

@@ -33,6 +33,9 @@ sealed partial class Renderer
             PaintUnderlay(quads[..underlayQuads], screen, area);
     }
 
+    /// <summary>How many quads the last scene drawn took from the underlay.</summary>
+    public int QuadsCopied => underlayQuads;
+
     /// <summary>Draws a scene that <see cref="KeepStill"/> has seen, its bottom copied from the underlay where it can be.</summary>
     public void DrawScene(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {

@@ -35,13 +35,15 @@ sealed partial class Renderer(GraphicsDevice device, TextureStore textures)
         }
     }
 
-    /// <summary>The quads as a PNG file.</summary>
+    /// <summary>The quads as a PNG file, drawn as the window would draw them.</summary>
     public byte[] Photograph(ReadOnlySpan<Quad> quads, Vector2 screen)
     {
-        using var target = new RenderTarget2D(device, (int)screen.X, (int)screen.Y);
+        var area = new Framework.Rectangle(0, 0, (int)screen.X, (int)screen.Y);
+        KeepStill(quads, screen, area);
+        using var target = new RenderTarget2D(device, area.Width, area.Height);
         device.SetRenderTarget(target);
         device.Clear(Framework.Color.Black);
-        Draw(quads, screen, target.Bounds);
+        DrawScene(quads, screen, area);
         device.SetRenderTarget(null);
         using var file = new MemoryStream();
         target.SaveAsPng(file, target.Width, target.Height);
