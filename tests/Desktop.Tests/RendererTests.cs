@@ -39,7 +39,7 @@ public class RendererTests
         floor.Color = Color.White;
         var (changed, fourth) = Photographer.Develop(world);
 
-        // The bottom is kept where it covers more than the screen: here the blue and the floor, then the label too.
+        // What stood still is kept if it covers more than the screen: the whole picture, then all but the box once it moves.
         var quads = new DrawList();
         quads.Refresh(world);
         Assert.Equal((0, quads.Quads.Length, quads.Quads.Length - 1, 0), (first, second, third, fourth));

@@ -12,23 +12,27 @@ sealed partial class Renderer
 
     readonly List<Quad> lastScene = [];
     RenderTarget2D? underlay;
-    int underlayQuads;
+    int underlayQuads, unchangedBefore;
+    bool hasJustPainted;
     long underlayReplacements;
 
     /// <summary>
-    /// Compares a scene with the one before, and draws into the underlay what has stood still, if that is worth it. It comes
+    /// Compares a scene with the ones before, and draws into the underlay what has stood still, if that is worth it. It comes
     /// before any drawing of the frame, since turning back to the window may wipe what is there.
     /// </summary>
     public void KeepStill(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
         var unchanged = UnchangedSinceLast(quads);
+        // Right after a drawing, only what has stood still for two frames is drawn anew: what flickers mustn't cost one a frame.
+        var settled = hasJustPainted ? Math.Min(unchanged, unchangedBefore) : unchanged;
+        (unchangedBefore, hasJustPainted) = (unchanged, false);
         lastScene.Clear();
         lastScene.AddRange(quads);
         var isValid = underlayQuads > 0 && unchanged >= underlayQuads && underlayReplacements == textures.Replacements
             && underlay?.Bounds.Size == area.Size;
-        if (isValid && !(Screens(quads[underlayQuads..unchanged], screen) >= LeastWorthAdding))
+        if (isValid && !(settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding))
             return;
-        underlayQuads = Screens(quads[..unchanged], screen) >= LeastWorthKeeping ? unchanged : 0;
+        underlayQuads = Screens(quads[..settled], screen) >= LeastWorthKeeping ? settled : 0;
         if (underlayQuads > 0)
             PaintUnderlay(quads[..underlayQuads], screen, area);
     }
@@ -80,7 +84,7 @@ sealed partial class Renderer
         device.Clear(Framework.Color.Black);
         Draw(quads, screen, underlay.Bounds);
         device.SetRenderTarget(null);
-        underlayReplacements = textures.Replacements;
+        (underlayReplacements, hasJustPainted) = (textures.Replacements, true);
     }
 
     /// <summary>Puts the underlay over the whole area as it is: no blending, and a texel for each pixel.</summary>
