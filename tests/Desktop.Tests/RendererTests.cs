@@ -33,6 +33,9 @@ public class RendererTests
             new Image("white").Tinted(new Color(0, 0, 1)).Stretched(), floor, new Label("Sand", 120), top));
 
         var (drawn, first) = Photographer.Develop(world);
+        // It takes a few pictures for the scene to count as still.
+        for (var picture = 0; picture < 7; picture++)
+            Photographer.Develop(world);
         var (copied, second) = Photographer.Develop(world);
         top.Node.Position += new Vector2(200, -300);
         var (moved, third) = Photographer.Develop(world);

@@ -8,12 +8,15 @@ namespace GlimmerTide.Desktop;
 sealed partial class Renderer
 {
     /// <summary>Below this many screens' worth of pixels a copy would cost about as much as drawing them.</summary>
-    const float LeastWorthKeeping = 1.5f, LeastWorthAdding = 0.5f;
+    const float LeastWorthKeeping = 1.25f, LeastWorthAdding = 0.5f;
+
+    /// <summary>Only what stood still in this many frames is drawn anew, so that an effect that eats into it costs one drawing.</summary>
+    const int SettlingFrames = 8;
 
     readonly List<Quad> lastScene = [];
     RenderTarget2D? underlay;
-    int underlayQuads, unchangedBefore;
-    bool hasJustPainted;
+    readonly int[] recentlyUnchanged = new int[SettlingFrames];
+    int underlayQuads, frames;
     long underlayReplacements;
 
     /// <summary>
@@ -23,9 +26,10 @@ sealed partial class Renderer
     public void KeepStill(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
         var unchanged = UnchangedSinceLast(quads);
-        // Right after a drawing, only what has stood still for two frames is drawn anew: what flickers mustn't cost one a frame.
-        var settled = hasJustPainted ? Math.Min(unchanged, unchangedBefore) : unchanged;
-        (unchangedBefore, hasJustPainted) = (unchanged, false);
+        recentlyUnchanged[frames++ % SettlingFrames] = unchanged;
+        var settled = unchanged;
+        foreach (var count in recentlyUnchanged)
+            settled = Math.Min(settled, count);
         lastScene.Clear();
         lastScene.AddRange(quads);
         var isValid = underlayQuads > 0 && unchanged >= underlayQuads && underlayReplacements == textures.Replacements
@@ -84,7 +88,7 @@ sealed partial class Renderer
         device.Clear(Framework.Color.Black);
         Draw(quads, screen, underlay.Bounds);
         device.SetRenderTarget(null);
-        (underlayReplacements, hasJustPainted) = (textures.Replacements, true);
+        underlayReplacements = textures.Replacements;
     }
 
     /// <summary>Puts the underlay over the whole area as it is: no blending, and a texel for each pixel.</summary>

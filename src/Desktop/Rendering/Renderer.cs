@@ -17,6 +17,7 @@ sealed partial class Renderer(GraphicsDevice device, TextureStore textures)
     readonly Effect effect = QuadEffect.Create(device);
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Vertex[] vertices = new Vertex[4 * BatchQuads];
+    readonly BatchOrder order = new();
 
     /// <summary>Draws into an area of the present target, given in pixels from its top left.</summary>
     /// <param name="screen">The size of the screen that the quads were listed for.</param>
@@ -25,6 +26,7 @@ sealed partial class Renderer(GraphicsDevice device, TextureStore textures)
         device.Viewport = new Viewport(area);
         (device.BlendState, device.DepthStencilState) = (BlendState.AlphaBlend, DepthStencilState.None);
         device.RasterizerState = clipping;
+        quads = order.Arrange(quads);
         while (!quads.IsEmpty)
         {
             var (count, most) = (1, Math.Min(quads.Length, BatchQuads));

@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices;
+
+namespace GlimmerTide.Desktop;
+
+/// <summary>
+/// Brings together quads of one texture and clip that the list keeps apart, wherever nothing drawn between them lies under
+/// them, so that fewer batches draw the same picture. A list of level buttons, each of a frame, a number and stars, becomes a
+/// batch of frames, one of numbers and one of stars.
+/// </summary>
+sealed class BatchOrder
+{
+    /// <summary>How many batches back a quad may go; the batches of one screen rarely number more.</summary>
+    const int Reach = 16;
+
+    readonly List<Batch> batches = [];
+    readonly List<int> batchOfQuad = [];
+    readonly List<int> starts = [];
+    Quad[] arranged = [];
+
+    /// <summary>The quads in an order that draws the same picture; valid until the next call.</summary>
+    public ReadOnlySpan<Quad> Arrange(ReadOnlySpan<Quad> quads)
+    {
+        batches.Clear();
+        batchOfQuad.Clear();
+        foreach (ref readonly var quad in quads)
+            batchOfQuad.Add(Join(quad, BoundsOf(quad)));
+        if (arranged.Length < quads.Length)
+            arranged = new Quad[quads.Length];
+        // Counting places each batch after the ones before it, and keeps the order within it.
+        starts.Clear();
+        CollectionsMarshal.SetCount(starts, batches.Count);
+        var next = 0;
+        foreach (var (index, batch) in batches.Index())
+            (starts[index], next) = (next, next + batch.Count);
+        for (var index = 0; index < quads.Length; index++)
+            arranged[starts[batchOfQuad[index]]++] = quads[index];
+        return arranged.AsSpan(0, quads.Length);
+    }
+
+    static Box BoundsOf(in Quad quad)
+    {
+        var min = Vector2.Min(Vector2.Min(quad.A.Position, quad.B.Position), Vector2.Min(quad.C.Position, quad.D.Position));
+        var max = Vector2.Max(Vector2.Max(quad.A.Position, quad.B.Position), Vector2.Max(quad.C.Position, quad.D.Position));
+        return new Box(min, max).Intersect(quad.Clip);
+    }
+
+    // Boxes that only touch count as overlapping, lest a blended edge be drawn in the wrong order.
+    static bool Overlap(Box first, Box second) => first.Min.X <= second.Max.X && second.Min.X <= first.Max.X
+        && first.Min.Y <= second.Max.Y && second.Min.Y <= first.Max.Y;
+
+    /// <summary>The batch that the quad joins: the latest one it may reach that has its texture and clip, or a new one.</summary>
+    int Join(in Quad quad, Box bounds)
+    {
+        var batchSpan = CollectionsMarshal.AsSpan(batches);
+        for (var index = batchSpan.Length - 1; index >= Math.Max(0, batchSpan.Length - Reach); index--)
+        {
+            ref var batch = ref batchSpan[index];
+            if (batch.Texture == quad.Texture && batch.Clip == quad.Clip)
+            {
+                batch = batch with
+                {
+                    Bounds = new Box(Vector2.Min(batch.Bounds.Min, bounds.Min), Vector2.Max(batch.Bounds.Max, bounds.Max)),
+                    Count = batch.Count + 1,
+                };
+                return index;
+            }
+            if (Overlap(batch.Bounds, bounds))
+                break;
+        }
+        batches.Add(new Batch(quad.Texture, quad.Clip, bounds, 1));
+        return batches.Count - 1;
+    }
+
+    readonly record struct Batch(Texture Texture, Box Clip, Box Bounds, int Count);
+}
