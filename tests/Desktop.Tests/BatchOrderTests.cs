@@ -9,7 +9,7 @@ public class BatchOrderTests
     [Theory]
     // Two buttons side by side, each a frame with its number: the frames come together, then the numbers.
     [InlineData("F0 N0 F1 N1", "F0 F1 N0 N1")]
-    // A number under which the next frame lies keeps that frame above it, while a number beside it may join the first.
+    // The next frame lies over the first number, so it stays after it; the second number may join the first.
     [InlineData("F0 N1 F1 N2", "F0 N1 N2 F1")]
     // Three frames, and the numbers of the outer two.
     [InlineData("F0 N0 F1 F2 N2", "F0 F1 F2 N0 N2")]

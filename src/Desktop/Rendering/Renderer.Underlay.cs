@@ -8,14 +8,17 @@ namespace GlimmerTide.Desktop;
 sealed partial class Renderer
 {
     /// <summary>Below this many screens' worth of pixels a copy would cost about as much as drawing them.</summary>
-    const float LeastWorthKeeping = 1.25f, LeastWorthAdding = 0.5f;
+    const float LeastWorthKeeping = 1.25f;
+
+    /// <summary>What comes to stand still above the underlay joins it once it is worth this many screens.</summary>
+    const float LeastWorthAdding = 0.5f;
 
     /// <summary>Only what stood still in this many frames is drawn anew, so that an effect that eats into it costs one drawing.</summary>
     const int SettlingFrames = 8;
 
     readonly List<Quad> lastScene = [];
-    RenderTarget2D? underlay;
     readonly int[] recentlyUnchanged = new int[SettlingFrames];
+    RenderTarget2D? underlay;
     int underlayQuads, frames;
     long underlayReplacements;
 
@@ -26,15 +29,13 @@ sealed partial class Renderer
     public void KeepStill(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
         var unchanged = UnchangedSinceLast(quads);
-        recentlyUnchanged[frames++ % SettlingFrames] = unchanged;
-        var settled = unchanged;
-        foreach (var count in recentlyUnchanged)
-            settled = Math.Min(settled, count);
+        var settled = Settled(unchanged);
         lastScene.Clear();
         lastScene.AddRange(quads);
         var isValid = underlayQuads > 0 && unchanged >= underlayQuads && underlayReplacements == textures.Replacements
             && underlay?.Bounds.Size == area.Size;
-        if (isValid && !(settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding))
+        var isWorthAdding = settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding;
+        if (isValid && !isWorthAdding)
             return;
         underlayQuads = Screens(quads[..settled], screen) >= LeastWorthKeeping ? settled : 0;
         if (underlayQuads > 0)
@@ -66,6 +67,16 @@ sealed partial class Renderer
             pixels += MathF.Abs(across.X * down.Y - across.Y * down.X) / 2;
         }
         return pixels / (screen.X * screen.Y);
+    }
+
+    /// <summary>How many quads at the bottom have been the same over the last frames.</summary>
+    int Settled(int unchanged)
+    {
+        recentlyUnchanged[frames++ % SettlingFrames] = unchanged;
+        var settled = unchanged;
+        foreach (var count in recentlyUnchanged)
+            settled = Math.Min(settled, count);
+        return settled;
     }
 
     int UnchangedSinceLast(ReadOnlySpan<Quad> quads)
