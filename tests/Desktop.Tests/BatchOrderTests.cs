@@ -28,6 +28,18 @@ public class BatchOrderTests
         Assert.Equal("F0 N0 F1", string.Join(' ', new BatchOrder().Arrange(quads).ToArray().Select(NameOf)));
     }
 
+    [Fact]
+    public void ArrangingAgainAllocatesNothing()
+    {
+        var (order, quads) = (new BatchOrder(), "F0 N0 F1 N1 F2".Split(' ').Select(QuadOf).ToArray());
+        order.Arrange(quads);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        order.Arrange(quads);
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
     /// <summary>A picture's first letter, then the column of its 100-pixel square; a number sits in its frame's square.</summary>
     static Quad QuadOf(string name)
     {

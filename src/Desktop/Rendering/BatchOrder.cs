@@ -30,8 +30,8 @@ sealed class BatchOrder
         starts.Clear();
         CollectionsMarshal.SetCount(starts, batches.Count);
         var next = 0;
-        foreach (var (index, batch) in batches.Index())
-            (starts[index], next) = (next, next + batch.Count);
+        for (var index = 0; index < batches.Count; index++)
+            (starts[index], next) = (next, next + batches[index].Count);
         for (var index = 0; index < quads.Length; index++)
             arranged[starts[batchOfQuad[index]]++] = quads[index];
         return arranged.AsSpan(0, quads.Length);
