@@ -2,7 +2,8 @@ namespace GlimmerTide.Desktop;
 
 /// <summary>
 /// Starts a second, throwaway game on another thread while the window opens. It has no files, sound or network, and leaves the
-/// shipped resources read and the code compiled, which is most of what a start costs.
+/// shipped resources read and the code compiled, which is most of what a start costs. Then it fires two stars side by side, the
+/// largest move there is, so that a player's first big move doesn't wait for its code to be compiled either.
 /// </summary>
 static class Rehearsal
 {
@@ -23,7 +24,38 @@ static class Rehearsal
         for (var step = 0; step < MostSteps && ObjectManager.Instance is null; step++)
             world.Step();
         world.Step();
-        new DrawList().Refresh(world);
+        var list = new DrawList();
+        list.Refresh(world);
+        if (resources.Text("rehearsal") is { } level)
+            FireStars(world, list, level);
+    }
+
+    /// <summary>Plays the level as a player would: the stars are in the middle of the board, and the right one is tapped.</summary>
+    static void FireStars(World world, DrawList list, string level)
+    {
+        var (board, scene, popups) = (PuzzleManager.Instance!, ObjectManager.Instance!, PopupController.Instance!);
+        popups.CloseLevelPopups();
+        (scene.m_canvasMap!.Active, scene.m_backgroundGame!.Active, scene.m_canvasGame!.Active) = (false, true, true);
+        Static.s_saveMapData = level;
+        board.StartGame();
+        Run(world, list, seconds: 3);
+        popups.m_popupMissionGoal!.Active = false;
+        board.SetGravityArrow(true);
+        Run(world, list, seconds: 1);
+        var star = board.TileAt(new Cell(4, 4)).Node.ScreenCentre;
+        world.Input.Press(star);
+        world.Step();
+        world.Input.Release(star);
+        Run(world, list, seconds: 4);
+    }
+
+    static void Run(World world, DrawList list, float seconds)
+    {
+        for (var step = 0; step < seconds * World.StepsPerSecond; step++)
+        {
+            world.Step();
+            list.Refresh(world);
+        }
     }
 
     // Not on the pool, whose thread would keep the world alive as its current one.
