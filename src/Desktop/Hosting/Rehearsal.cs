@@ -38,18 +38,18 @@ static class Rehearsal
         (scene.m_canvasMap!.Active, scene.m_backgroundGame!.Active, scene.m_canvasGame!.Active) = (false, true, true);
         Static.s_saveMapData = level;
         board.StartGame();
-        Run(world, list, seconds: 3);
+        StepFor(world, list, seconds: 3);
         popups.m_popupMissionGoal!.Active = false;
         board.SetGravityArrow(true);
-        Run(world, list, seconds: 1);
+        StepFor(world, list, seconds: 1);
         var star = board.TileAt(new Cell(4, 4)).Node.ScreenCentre;
         world.Input.Press(star);
         world.Step();
         world.Input.Release(star);
-        Run(world, list, seconds: 4);
+        StepFor(world, list, seconds: 4);
     }
 
-    static void Run(World world, DrawList list, float seconds)
+    static void StepFor(World world, DrawList list, float seconds)
     {
         for (var step = 0; step < seconds * World.StepsPerSecond; step++)
         {

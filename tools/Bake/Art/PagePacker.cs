@@ -23,9 +23,10 @@ public static class PagePacker
             throw new BakeException($"{giant.Name} is larger than {PageSize} texels: lower its data-density.");
 
         List<Page> pages = [];
-        foreach (var density in sprites.Where(sprite => !NeedsOwnPage(sprite)).GroupBy(sprite => sprite.Density).OrderBy(g => g.Key))
+        var sharing = sprites.Where(sprite => !NeedsOwnPage(sprite)).GroupBy(sprite => sprite.Density);
+        foreach (var sameDensity in sharing.OrderBy(group => group.Key))
         {
-            var waiting = density.OrderByDescending(sprite => sprite.Height)
+            var waiting = sameDensity.OrderByDescending(sprite => sprite.Height)
                 .ThenBy(sprite => sprite.Name, StringComparer.Ordinal).ToList();
             while (waiting.Count > 0)
                 pages.Add(FillPage(waiting));
