@@ -28,7 +28,7 @@ static class Program
 
     static int TryToPlay(Options options, LogFile log, Func<World, MainWindow> openWindow)
     {
-        Rehearsal.Begin(Resources.Shipped, log);
+        Rehearsal.Begin(() => Resources.Shipped, log);
         if (!Sdl.FindsDisplay())
             return Complain($"{MainWindow.Title} found no display to open its window on.", Failed);
         using var folderLock = FolderLock.TryTake(options.DataFolder);
@@ -61,7 +61,6 @@ static class Program
         });
         using var server = new EmbeddedServer(folder);
         using var window = openWindow(world);
-        var host = new DesktopHost(Locale.OfSystem(), Installation.IdIn(folder, log), window.Photograph);
         GameServices services = null!;
         window.PausedChanged += soundCard.SetPaused;
         window.Napping += () => world.Guard(() => services.Notifications.DeliverDue(world.Clock.GetUtcNow()));
@@ -74,7 +73,10 @@ static class Program
         using var interrupt = QuitOn(PosixSignal.SIGINT, world);
         using var terminate = QuitOn(PosixSignal.SIGTERM, world);
         window.Show(() =>
-            GlimmerTideApp.Start(world, services = GameServices.Local(new DiskFiles(folder), host, server.StartAsync)));
+        {
+            var host = new DesktopHost(Locale.OfSystem(), Installation.IdIn(folder, log), window.Photograph);
+            GlimmerTideApp.Start(world, services = GameServices.Local(new DiskFiles(folder), host, server.StartAsync));
+        });
         world.Quit();
         soundCard.Close();
         Log.Info($"Closed after {window.Tally}.");

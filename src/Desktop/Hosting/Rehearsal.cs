@@ -2,19 +2,20 @@ namespace GlimmerTide.Desktop;
 
 /// <summary>
 /// Starts a second, throwaway game on another thread while the window opens. It has no files, sound or network, and leaves the
-/// shipped resources read and the code compiled, which is most of what a start costs. Then it fires two stars side by side, the
-/// largest move there is, so that a player's first big move doesn't wait for its code to be compiled either.
+/// shipped resources and the local time zone read and the code compiled, which is most of what a start costs. Then it fires two
+/// stars side by side, the largest move there is, so that a player's first big move doesn't wait for its code to be compiled either.
 /// </summary>
 static class Rehearsal
 {
     const int MostSteps = 60;
 
-    public static void Begin(Resources resources, ILogSink log)
+    /// <param name="resources">Found on the rehearsal's threads, as that too takes a while.</param>
+    public static void Begin(Func<Resources> resources, ILogSink log)
     {
         if (Environment.ProcessorCount == 1)
             return;
-        Run(() => _ = resources.Sprites, log);
-        Run(() => Play(resources), log);
+        Run(() => (_, _) = (resources().Sprites, TimeZoneInfo.Local), log);
+        Run(() => Play(resources()), log);
     }
 
     static void Play(Resources resources)

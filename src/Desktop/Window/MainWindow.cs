@@ -31,7 +31,6 @@ class MainWindow : Framework.Game
         Graphics = PortraitGraphics(this);
         (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime, Window.AllowUserResizing) = (false, true, TimeSpan.Zero, true);
         events = new EventFeed(world.Input, () => letterbox);
-        FitScreen(new Vector2(Graphics.PreferredBackBufferWidth, Graphics.PreferredBackBufferHeight));
     }
 
     /// <summary>Raised about twice a second while the window is minimised and the world stands still.</summary>
@@ -66,6 +65,8 @@ class MainWindow : Framework.Game
         // The game starts, and makes its first picture and decodes its pages, while the graphics card is being opened.
         opening = Task.Factory.StartNew(() =>
         {
+            world.Enter();
+            FitScreen(new Vector2(Graphics.PreferredBackBufferWidth, Graphics.PreferredBackBufferHeight));
             start();
             world.Step();
             list.Refresh(world);

@@ -28,30 +28,33 @@ public sealed class MemoryStorage : IPreferenceStorage
 public sealed class Preferences
 {
     readonly IPreferenceStorage storage;
-    readonly Dictionary<string, object> values;
+    Dictionary<string, object>? loaded;
     bool hasChanged;
     bool isSaveWanted;
 
-    internal Preferences(IPreferenceStorage storage) => (this.storage, values) = (storage, new(storage.Load()));
+    internal Preferences(IPreferenceStorage storage) => this.storage = storage;
 
     public static Preferences Current => World.Current.Preferences;
 
-    public bool Has(string key) => values.ContainsKey(key);
+    /// <summary>Read when first needed, so that a world can be made before, and on another thread than, its first step.</summary>
+    Dictionary<string, object> Values => loaded ??= new(storage.Load());
 
-    public int GetInt(string key, int fallback = 0) => values.GetValueOrDefault(key) as int? ?? fallback;
+    public bool Has(string key) => Values.ContainsKey(key);
 
-    public string GetText(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
+    public int GetInt(string key, int fallback = 0) => Values.GetValueOrDefault(key) as int? ?? fallback;
+
+    public string GetText(string key, string fallback = "") => Values.GetValueOrDefault(key) as string ?? fallback;
 
     public void SetInt(string key, int value) => Set(key, value);
 
     public void SetText(string key, string value) => Set(key, value);
 
-    public void Delete(string key) => hasChanged |= values.Remove(key);
+    public void Delete(string key) => hasChanged |= Values.Remove(key);
 
     public void DeleteAll()
     {
-        hasChanged |= values.Count > 0;
-        values.Clear();
+        hasChanged |= Values.Count > 0;
+        Values.Clear();
     }
 
     public void Save() => isSaveWanted = true;
@@ -60,7 +63,7 @@ public sealed class Preferences
     {
         if (isSaveWanted && hasChanged)
         {
-            storage.Write(new Dictionary<string, object>(values));
+            storage.Write(new Dictionary<string, object>(Values));
             hasChanged = false;
         }
         isSaveWanted = false;
@@ -75,7 +78,7 @@ public sealed class Preferences
 
     void Set(string key, object value)
     {
-        hasChanged |= !value.Equals(values.GetValueOrDefault(key));
-        values[key] = value;
+        hasChanged |= !value.Equals(Values.GetValueOrDefault(key));
+        Values[key] = value;
     }
 }

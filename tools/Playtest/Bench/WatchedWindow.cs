@@ -21,6 +21,8 @@ sealed class WatchedWindow : MainWindow
     WatchedWindow(World world, Readings readings, WindowScript script) : base(world)
     {
         (Play, Readings, this.script, goesOn) = (new Play(world), readings, script(this).GetEnumerator(), () => Last.IsDrawn);
+        // As the floor's, the first frame counts once it is swapped, before what the game does next.
+        FirstFrameShown += () => readings.NoteTime("first-frame");
         // Waiting for the display would hide what a frame costs.
         Graphics.SynchronizeWithVerticalRetrace = false;
     }

@@ -29,7 +29,6 @@ static class WindowScripts
 
     static IEnumerable<Func<bool>> Start(WatchedWindow window)
     {
-        window.Readings.NoteTime("first-frame");
         yield return () => window.Last.IsDrawn && window.Play.Reachable<Pressable>().Any(IsLevelButton);
         window.Readings.NoteTime("map");
 
