@@ -73,12 +73,21 @@ public sealed partial class World
     /// <summary>Set by the game to ask its host to close.</summary>
     public bool WantsToQuit { get; set; }
 
+    /// <summary>How often the game has said that a new stretch of play begins, such as a level.</summary>
+    public int StretchesBegun { get; private set; }
+
     internal ILogSink? LogSink { get; }
     internal IAudioOutput? AudioOutput { get; }
     internal RoutineRunner Routines { get; } = new();
     internal Roster<IUpdate> Updaters { get; } = new();
     internal Roster<IAnimated> Animated { get; } = new();
     internal Queue<Layout> StaleLayouts { get; } = new();
+
+    /// <summary>
+    /// Says that a new stretch of play begins, such as a level, where the screen changes anyway: a host may take the moment
+    /// to tidy up.
+    /// </summary>
+    public void BeginStretch() => StretchesBegun++;
 
     /// <summary>Makes this the calling thread's current world.</summary>
     public World Enter() => current = this;

@@ -17,20 +17,25 @@ public static class Photographer
     {
         var list = new DrawList();
         list.Refresh(world);
-        var picture = new TaskCompletionSource<(byte[], int)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        return InDarkroom(renderer => (renderer.Photograph(list.Quads, world.Screen.Size), renderer.QuadsCopied));
+    }
+
+    /// <summary>Does some work on the darkroom's thread, with its renderer.</summary>
+    internal static T InDarkroom<T>(Func<Renderer, T> work)
+    {
+        var outcome = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         Darkroom.Value.Add(renderer =>
         {
             try
             {
-                var png = renderer.Value.Photograph(list.Quads, world.Screen.Size);
-                picture.SetResult((png, renderer.Value.QuadsCopied));
+                outcome.SetResult(work(renderer.Value));
             }
             catch (Exception fault)
             {
-                picture.SetException(fault);
+                outcome.SetException(fault);
             }
         });
-        return picture.Task.GetAwaiter().GetResult();
+        return outcome.Task.GetAwaiter().GetResult();
     }
 
     public static void Save(World world, string path)

@@ -19,6 +19,9 @@ sealed partial class Renderer(GraphicsDevice device, TextureStore textures)
     readonly Vertex[] vertices = new Vertex[4 * BatchQuads];
     readonly BatchOrder order = new();
 
+    public GraphicsDevice Device => device;
+    public TextureStore Textures => textures;
+
     /// <summary>Draws into an area of the present target, given in pixels from its top left.</summary>
     /// <param name="screen">The size of the screen that the quads were listed for.</param>
     public void Draw(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)

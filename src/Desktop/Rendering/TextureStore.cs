@@ -16,6 +16,9 @@ sealed record TextureCopy(Texture2D OnCard, Vector2 Size, int SkippedLevels)
     public SamplerState Sampler => ByLevelsLeft[SampledLevels - 1 - SkippedLevels];
     public int GlyphCount { get; set; }
 
+    /// <summary>The game time of the last picture that listed it.</summary>
+    public double LastListed { get; set; }
+
     static SamplerState SamplerOf(int levels) => new()
     {
         Filter = TextureFilter.LinearMipPoint,
@@ -37,15 +40,23 @@ sealed class TextureStore
     /// </summary>
     const float TexelsPerPixelForSecondLevel = 1.8f;
 
+    /// <summary>
+    /// A page that no picture has listed for this long in game time is let go, and decoded again should it be needed: what
+    /// only the start, a reward or another part of the game shows doesn't stay for good.
+    /// </summary>
+    const double UnlistedSecondsToLetGo = 300, SecondsBetweenLettingGo = 10;
+
     /// <summary>A decoded page is some 20 MB, so only so many wait at a time.</summary>
     static readonly int MostInFlight = Math.Clamp(Environment.ProcessorCount, 3, 8);
 
     // A downloaded picture that the game lets go takes its copy with it.
     readonly ConditionalWeakTable<Texture, TextureCopy> copies = [];
+    readonly List<WeakReference<Texture>> uploaded = [];
     readonly Dictionary<Texture, Task<Decoded>> inFlight = [];
     readonly Queue<Texture> expected = new();
     float pixelsPerDesignPixel = float.PositiveInfinity;
     int uploadsSinceSweep;
+    double now, lastLetGo;
 
     /// <summary>Counts the copies replaced by finer ones, so that a picture drawn from the coarse ones can tell it is out of date.</summary>
     public long Replacements { get; private set; }
@@ -64,16 +75,28 @@ sealed class TextureStore
         DecodeAhead();
     }
 
-    /// <summary>Decodes side by side all that a picture lacks, which drawing it would do one by one.</summary>
-    public void Prepare(ReadOnlySpan<Quad> quads)
+    /// <summary>
+    /// Decodes side by side all that a picture lacks, which drawing it would do one by one, and lets go of the pages that no
+    /// picture has listed for long.
+    /// </summary>
+    /// <param name="now">The game time.</param>
+    public void Prepare(ReadOnlySpan<Quad> quads, double now)
     {
+        this.now = now;
         Texture? last = null;
         foreach (ref readonly var quad in quads)
         {
-            if (quad.Texture != last && (last = quad.Texture) is not GlyphPage)
-                StartDecoding(last);
+            if (quad.Texture == last || (last = quad.Texture) is GlyphPage)
+                continue;
+            if (copies.TryGetValue(last, out var copy))
+                copy.LastListed = now;
+            StartDecoding(last);
         }
+        if (now - lastLetGo >= SecondsBetweenLettingGo)
+            LetGoOfUnlisted();
     }
+
+    public bool IsOnCard(Texture texture) => copies.TryGetValue(texture, out _);
 
     /// <summary>Hands the card one texture that was decoded ahead; false when none is ready.</summary>
     public bool UploadOne(GraphicsDevice device)
@@ -126,7 +149,7 @@ sealed class TextureStore
         var (levels, size, skipped) =
             inFlight.Remove(texture, out var task) ? task.Result : Decode(texture, LevelsToSkip(texture));
         var onCard = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: true, SurfaceFormat.Color);
-        var copy = new TextureCopy(onCard, size, skipped);
+        var copy = new TextureCopy(onCard, size, skipped) { LastListed = now };
         foreach (var (level, bitmap) in levels.Index())
             copy.OnCard.SetData(level, null, bitmap.Pixels, 0, bitmap.Pixels.Length);
         if (copies.Remove(texture, out var coarse))
@@ -135,10 +158,31 @@ sealed class TextureStore
             Replacements++;
         }
         copies.Add(texture, copy);
+        if (coarse is null)
+            uploaded.Add(new WeakReference<Texture>(texture));
         uploadsSinceSweep++;
         // The window may have grown while this was being decoded.
         Expect([texture]);
         return copy;
+    }
+
+    /// <summary>Allocates nothing, as it may come in a frame at rest.</summary>
+    void LetGoOfUnlisted()
+    {
+        lastLetGo = now;
+        for (var index = uploaded.Count - 1; index >= 0; index--)
+        {
+            if (!uploaded[index].TryGetTarget(out var texture) || !copies.TryGetValue(texture, out var copy))
+            {
+                uploaded.RemoveAt(index);
+            }
+            else if (now - copy.LastListed >= UnlistedSecondsToLetGo)
+            {
+                uploaded.RemoveAt(index);
+                copies.Remove(texture);
+                copy.OnCard.Dispose();
+            }
+        }
     }
 
     void DecodeAhead()
@@ -159,7 +203,7 @@ sealed class TextureStore
         if (uploadsSinceSweep < UploadsWorthASweep)
             return;
         uploadsSinceSweep = 0;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Memory.GiveBack();
     }
 
     sealed record Decoded(List<Bitmap> Levels, Vector2 Size, int Skipped);

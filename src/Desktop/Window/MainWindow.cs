@@ -23,7 +23,7 @@ class MainWindow : Framework.Game
     Quad[]? margins;
     Task? opening;
     bool showsHand;
-    int framesDrawn;
+    int framesDrawn, stretchesSeen;
 
     public MainWindow(World world)
     {
@@ -70,7 +70,7 @@ class MainWindow : Framework.Game
             start();
             world.Step();
             list.Refresh(world);
-            textures.Prepare(list.Quads);
+            textures.Prepare(list.Quads, world.Now);
         }, TaskCreationOptions.LongRunning);
         try
         {
@@ -125,7 +125,7 @@ class MainWindow : Framework.Game
     protected override void Draw(Framework.GameTime gameTime)
     {
         var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
-        textures.Prepare(list.Quads);
+        textures.Prepare(list.Quads, world.Now);
         renderer.KeepStill(list.Quads, world.Screen.Size, letterbox.Area);
         GraphicsDevice.Viewport = new Viewport(window);
         GraphicsDevice.Clear(Framework.Color.Black);
@@ -173,6 +173,12 @@ class MainWindow : Framework.Game
         var steps = framesDrawn > 0 ? pacer.TakeDueSteps() : 0;
         for (var step = 0; step < steps; step++)
             world.Step();
+        if (world.StretchesBegun != stretchesSeen)
+        {
+            // The last level's garbage goes before the new one is first shown.
+            stretchesSeen = world.StretchesBegun;
+            Memory.GiveBack();
+        }
         ShowCursor();
         var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);

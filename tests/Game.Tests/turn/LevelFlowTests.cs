@@ -30,9 +30,11 @@ public class LevelFlowTests
     {
         var game = Play.Board("R R");
         Static.s_saveMapData = LevelPicture.Compile($"{TwoBoards}\n---\ngoals: G 1\nG G");
-        var start = game.World.Now;
+        var (start, stretches) = (game.World.Now, game.World.StretchesBegun);
 
         game.Puzzle.StartGame();
+        // The window takes a level's start to give back what the one before left behind.
+        Assert.Equal(stretches + 1, game.World.StretchesBegun);
         Assert.Equal(game.Step().Puzzle.m_mapPos[2], game.World.BoardCamera.Position);
         game.Until(() => game.Find<PopupMissionGoal>() is not null);
 

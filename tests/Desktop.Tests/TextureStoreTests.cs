@@ -1,0 +1,37 @@
+namespace GlimmerTide.Desktop.Tests;
+
+public class TextureStoreTests
+{
+    [LinuxFact]
+    public void APageThatNoPictureListsForFiveMinutesOfPlayIsLetGoAndComesBackWhenNeeded()
+    {
+        var sprites = Resources.Shipped.Sprites;
+        var (listed, unlisted) = (sprites["white"].Texture, sprites["loading_screen"].Texture);
+        Assert.NotEqual(listed, unlisted);
+
+        var onCard = Photographer.InDarkroom(renderer =>
+        {
+            var (store, device, seen) = (new TextureStore(), renderer.Device, new List<(bool, bool)>());
+            store.Prepare([QuadOf(listed), QuadOf(unlisted)], now: 0);
+            store.Get(listed, device);
+            store.Get(unlisted, device);
+            foreach (var now in (double[])[200, 299, 310])
+            {
+                store.Prepare([QuadOf(listed)], now);
+                seen.Add((store.IsOnCard(listed), store.IsOnCard(unlisted)));
+            }
+            store.Get(unlisted, device);
+            seen.Add((store.IsOnCard(listed), store.IsOnCard(unlisted)));
+            return seen;
+        });
+
+        // Once it has gone, the next picture that needs it decodes it again.
+        Assert.Equal([(true, true), (true, true), (true, false), (true, true)], onCard);
+    }
+
+    static Quad QuadOf(Texture texture)
+    {
+        var corner = new Corner(Vector2.Zero, Vector2.Zero, Color.White);
+        return new Quad(texture, corner, corner, corner, corner);
+    }
+}
