@@ -45,7 +45,8 @@ public class BatchOrderTests
     {
         var (texture, left) = (name[0] == 'F' ? Frames : Numbers, Spacing * (name[1] - '0'));
         var (low, high) = (new Vector2(left, 0), new Vector2(left + 100, 100));
-        return new Quad(texture, Corner(low), Corner(new Vector2(high.X, low.Y)), Corner(high), Corner(new Vector2(low.X, high.Y)))
+        var (lowRight, highLeft) = (new Vector2(high.X, low.Y), new Vector2(low.X, high.Y));
+        return new Quad(texture, Corner(low), Corner(lowRight), Corner(high), Corner(highLeft))
         {
             Clip = Box.Everywhere,
         };

@@ -3,7 +3,8 @@ namespace GlimmerTide.Desktop;
 /// <summary>
 /// Starts a second, throwaway game on another thread while the window opens. It has no files, sound or network, and leaves the
 /// shipped resources and the local time zone read and the code compiled, which is most of what a start costs. Then it fires two
-/// stars side by side, the largest move there is, so that a player's first big move doesn't wait for its code to be compiled either.
+/// stars side by side, the largest move there is, so that a player's first big move doesn't wait for its code to be compiled
+/// either.
 /// </summary>
 static class Rehearsal
 {
@@ -31,7 +32,9 @@ static class Rehearsal
             FireStars(world, list, level);
     }
 
-    /// <summary>Plays the level as a player would: the stars are in the middle of the board, and the right one is tapped.</summary>
+    /// <summary>
+    /// Plays the level as a player would: the stars are in the middle of the board, and the right one is tapped.
+    /// </summary>
     static void FireStars(World world, DrawList list, string level)
     {
         var (board, scene, popups) = (PuzzleManager.Instance!, ObjectManager.Instance!, PopupController.Instance!);

@@ -13,7 +13,9 @@ sealed partial class Renderer
     /// <summary>What comes to stand still above the underlay joins it once it is worth this many screens.</summary>
     const float LeastWorthAdding = 0.5f;
 
-    /// <summary>Only what stood still in this many frames is drawn anew, so that an effect that eats into it costs one drawing.</summary>
+    /// <summary>
+    /// Only what stood still in this many frames is drawn anew, so that an effect that eats into it costs one drawing.
+    /// </summary>
     const int SettlingFrames = 8;
 
     readonly List<Quad> lastScene = [];
@@ -45,7 +47,9 @@ sealed partial class Renderer
     /// <summary>How many quads the last scene drawn took from the underlay.</summary>
     public int QuadsCopied => underlayQuads;
 
-    /// <summary>Draws a scene that <see cref="KeepStill"/> has seen, its bottom copied from the underlay where it can be.</summary>
+    /// <summary>
+    /// Draws a scene that <see cref="KeepStill"/> has seen, its bottom copied from the underlay where it can be.
+    /// </summary>
     public void DrawScene(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
         if (underlayQuads == 0 || underlay is null)

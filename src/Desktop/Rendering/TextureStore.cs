@@ -58,7 +58,9 @@ sealed class TextureStore
     int uploadsSinceSweep;
     double now, lastLetGo;
 
-    /// <summary>Counts the copies replaced by finer ones, so that a picture drawn from the coarse ones can tell it is out of date.</summary>
+    /// <summary>
+    /// Counts the copies replaced by finer ones, so that a picture drawn from the coarse ones can tell it is out of date.
+    /// </summary>
     public long Replacements { get; private set; }
 
     /// <summary>Tells how large things are drawn. Copies that have become too coarse are replaced by and by.</summary>
@@ -142,7 +144,8 @@ sealed class TextureStore
         !copies.TryGetValue(texture, out var copy) || copy.SkippedLevels > LevelsToSkip(texture);
 
     TextureCopy AddGlyphPage(Texture page, GraphicsDevice device) => copies.GetOrAdd(page, new TextureCopy(
-        new Texture2D(device, GlyphPage.Side, GlyphPage.Side, mipmap: false, SurfaceFormat.Alpha8), new Vector2(GlyphPage.Side), 0));
+        new Texture2D(device, GlyphPage.Side, GlyphPage.Side, mipmap: false, SurfaceFormat.Alpha8),
+        new Vector2(GlyphPage.Side), 0));
 
     TextureCopy Upload(Texture texture, GraphicsDevice device)
     {

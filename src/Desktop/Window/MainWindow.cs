@@ -149,7 +149,9 @@ class MainWindow : Framework.Game
         base.Dispose(disposing);
     }
 
-    /// <summary>Takes the world back from the thread that made the first picture; only now may the window's events reach it.</summary>
+    /// <summary>
+    /// Takes the world back from the thread that made the first picture; only now may the window's events reach it.
+    /// </summary>
     void FinishOpening()
     {
         if (opening is null)
