@@ -3,6 +3,12 @@ namespace GlimmerTide;
 // The reshuffle: the loose coloured blocks leave the grid, shake, and land on each other's cells.
 public sealed partial class PuzzleManager
 {
+    /// <summary>
+    /// What <see cref="SetBlockCollider"/> last made of the blocks. The lifted blocks are out of the grid, where it doesn't
+    /// reach them, so they take it on when they land: a reward that lands meanwhile would otherwise leave them untouchable.
+    /// </summary>
+    bool blocksTakeTouch = true;
+
     public void ShuffleBlocks()
     {
         if (m_isShuffling)
@@ -34,6 +40,7 @@ public sealed partial class PuzzleManager
         {
             var seconds = secondsPerCell * (cell - block.m_curPos).ToVector().Length();
             (m_blocks[cell], block.m_curPos, longest) = (block, cell, MathF.Max(longest, seconds));
+            SetTouchable(block, blocksTakeTouch);
             block.Node.KillTweens();
             block.Node.MoveTo(ExchangePos(cell), seconds).Eased(Ease.InBack);
         }

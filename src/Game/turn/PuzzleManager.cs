@@ -125,6 +125,7 @@ public sealed partial class PuzzleManager : Component
 
     public void SetBlockCollider(bool isEnable)
     {
+        blocksTakeTouch = isEnable;
         foreach (var cell in Cells)
         {
             if (IsOpen(cell))

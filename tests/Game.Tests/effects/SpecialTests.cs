@@ -101,6 +101,18 @@ public class SpecialTests
     }
 
     [Fact]
+    public void AReshuffleUnderwayWhenARewardLandsLeavesEveryBlockTouchable()
+    {
+        var game = Play.Board("moves: 20\nR G B Y\nG B Y R\nB Y R G");
+
+        game.Puzzle.SetRandomItemBlock(null, BlockType.Bomb, null);
+        game.Wait(0.8f).Puzzle.ShuffleBlocks();
+        game.Wait(0.4f).UntilRest();
+
+        Assert.All(game.Puzzle.m_blocks.Items, block => Assert.True(block.Node.Require<TouchArea>().Enabled));
+    }
+
+    [Fact]
     public void ARewardWithNowhereToGoGivesTheBoardBack()
     {
         var (game, calls) = (Play.Board("moves: 20\n* crate3 G+net"), 0);

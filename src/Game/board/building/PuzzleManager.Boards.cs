@@ -78,6 +78,7 @@ public sealed partial class PuzzleManager
     public void SetBlocks()
     {
         var newBlocks = new List<Block>();
+        blocksTakeTouch = true;
         foreach (var board in Static.s_selectedMapIds)
         {
             (m_blockParent, m_tileParent) = (m_mapObjects[board].m_blockParent, m_mapObjects[board].m_tileParent);
