@@ -23,7 +23,7 @@ sealed class BatchOrder
         batches.Clear();
         batchOfQuad.Clear();
         foreach (ref readonly var quad in quads)
-            batchOfQuad.Add(Join(quad, BoundsOf(quad)));
+            batchOfQuad.Add(Join(quad, quad.Bounds.Intersect(quad.Clip)));
         if (arranged.Length < quads.Length)
             arranged = new Quad[quads.Length];
         // Counting places each batch after the ones before it, and keeps the order within it.
@@ -35,13 +35,6 @@ sealed class BatchOrder
         for (var index = 0; index < quads.Length; index++)
             arranged[starts[batchOfQuad[index]]++] = quads[index];
         return arranged.AsSpan(0, quads.Length);
-    }
-
-    static Box BoundsOf(in Quad quad)
-    {
-        var min = Vector2.Min(Vector2.Min(quad.A.Position, quad.B.Position), Vector2.Min(quad.C.Position, quad.D.Position));
-        var max = Vector2.Max(Vector2.Max(quad.A.Position, quad.B.Position), Vector2.Max(quad.C.Position, quad.D.Position));
-        return new Box(min, max).Intersect(quad.Clip);
     }
 
     // Boxes that only touch count as overlapping, lest a blended edge be drawn in the wrong order.

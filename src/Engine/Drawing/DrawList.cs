@@ -55,14 +55,15 @@ public sealed class DrawList
     /// <summary>Draws a quad whose corners are given in the node's units.</summary>
     public void Add(in Quad quad)
     {
-        var (a, b, c, d) = (Place(quad.A), Place(quad.B), Place(quad.C), Place(quad.D));
-        var min = Vector2.Min(Vector2.Min(a.Position, b.Position), Vector2.Min(c.Position, d.Position));
-        var max = Vector2.Max(Vector2.Max(a.Position, b.Position), Vector2.Max(c.Position, d.Position));
         var clip = placement.Clip.Intersect(screen);
-        if (new Box(min, max).Intersect(clip).IsEmpty)
+        var placed = quad with
+        {
+            A = Place(quad.A), B = Place(quad.B), C = Place(quad.C), D = Place(quad.D), Blend = blend, Clip = clip,
+        };
+        if (placed.Bounds.Intersect(clip).IsEmpty)
             return;
         keys.Add((rank << IndexBits) + gathered.Count);
-        gathered.Add(quad with { A = a, B = b, C = c, D = d, Blend = blend, Clip = clip });
+        gathered.Add(placed);
     }
 
     Corner Place(in Corner corner) => new(Vector2.Transform(corner.Position, placement.ToScreen), corner.Texel,

@@ -15,4 +15,9 @@ public readonly record struct Quad(Texture Texture, Corner A, Corner B, Corner C
 
     /// <summary>Nothing is drawn outside this box of the screen.</summary>
     public Box Clip { get; init; }
+
+    /// <summary>The smallest box around its corners.</summary>
+    public Box Bounds => new(
+        Vector2.Min(Vector2.Min(A.Position, B.Position), Vector2.Min(C.Position, D.Position)),
+        Vector2.Max(Vector2.Max(A.Position, B.Position), Vector2.Max(C.Position, D.Position)));
 }
