@@ -20,7 +20,6 @@ sealed partial class Renderer(GraphicsDevice device, TextureStore textures)
     readonly BatchOrder order = new();
 
     public GraphicsDevice Device => device;
-    public TextureStore Textures => textures;
 
     /// <summary>Draws into an area of the present target, given in pixels from its top left.</summary>
     /// <param name="screen">The size of the screen that the quads were listed for.</param>
