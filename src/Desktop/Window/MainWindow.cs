@@ -218,9 +218,10 @@ class MainWindow : Framework.Game
 
     static void WarmGlyphs(Resources resources, string language)
     {
-        var characters = Enumerable.Range('!', '~' - ' ').Select(code => (char)code)
-            .Union(resources.Terms.Values.SelectMany(texts => texts.GetValueOrDefault(language, "")));
+        var printable = Enumerable.Range('!', '~' - '!' + 1).Select(code => (char)code);
+        var characters = string.Concat(
+            printable.Union(resources.Terms.Values.SelectMany(texts => texts.GetValueOrDefault(language, ""))));
         foreach (var font in (string[])[FontShelf.DefaultFont, Words.BodyFont])
-            resources.Fonts.Warm(font, string.Concat(characters));
+            resources.Fonts.Warm(font, characters);
     }
 }
