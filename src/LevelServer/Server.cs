@@ -72,9 +72,12 @@ public sealed class Server : IAsyncDisposable
         if (!url.StartsWith("http://", StringComparison.Ordinal))
             throw new ArgumentException($"Can't listen on {url}: an address starts with http://.");
         var host = BindingAddress.Parse(url).Host;
-        if (!hasToken && host != "localhost" && !(IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address)))
+        if (!hasToken && !IsLoopback(host))
             throw new ArgumentException($"Refusing to listen on {url}: beyond loopback, an editor token must be set.");
     }
+
+    static bool IsLoopback(string host) =>
+        host == "localhost" || (IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address));
 
     /// <summary>Leaves the process's signals alone, which the usual lifetime would take from the game.</summary>
     sealed class OwnedLifetime : IHostLifetime
