@@ -100,10 +100,13 @@ sealed unsafe class EventFeed : IDisposable
             input.Press(point);
     }
 
+    /// <summary>Whether a change tells if the window is minimised; the others leave that as it was.</summary>
+    static bool SaysWhetherMinimised(Sdl.WindowChange change) => change is Sdl.WindowChange.Minimised
+        or Sdl.WindowChange.Restored or Sdl.WindowChange.Maximised or Sdl.WindowChange.Shown;
+
     void Notice(Sdl.WindowChange change)
     {
-        if (change is Sdl.WindowChange.Minimised or Sdl.WindowChange.Restored
-            or Sdl.WindowChange.Maximised or Sdl.WindowChange.Shown)
+        if (SaysWhetherMinimised(change))
             IsMinimised = change == Sdl.WindowChange.Minimised;
         if (change == Sdl.WindowChange.MouseLeft && !isDown)
             input.Move(-Vector2.One);
