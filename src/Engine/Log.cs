@@ -1,5 +1,6 @@
 namespace GlimmerTide.Engine;
 
+/// <summary>How much a line of the log matters.</summary>
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>Where a world's log lines go.</summary>

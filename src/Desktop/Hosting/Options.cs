@@ -2,6 +2,7 @@ using System.Globalization;
 
 namespace GlimmerTide.Desktop;
 
+/// <summary>What the program is asked to do.</summary>
 enum Errand { Play, Help, Version, DeviceId }
 
 /// <summary>What the command line asks for.</summary>

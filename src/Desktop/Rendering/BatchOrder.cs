@@ -64,5 +64,6 @@ sealed class BatchOrder
         return batches.Count - 1;
     }
 
+    /// <summary>Quads of one texture and clip that are drawn together, and the box that they cover.</summary>
     readonly record struct Batch(Texture Texture, Box Clip, Box Bounds, int Count);
 }

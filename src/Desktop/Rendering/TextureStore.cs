@@ -209,5 +209,6 @@ sealed class TextureStore
         Memory.GiveBack();
     }
 
+    /// <summary>A texture's mip levels, decoded ahead and waiting for the card.</summary>
     sealed record Decoded(List<Bitmap> Levels, Vector2 Size, int Skipped);
 }

@@ -11,11 +11,13 @@ static unsafe partial class Sdl
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     public delegate int EventWatch(nint unused, Event* happening);
 
+    /// <summary>The kinds of event that the game reads.</summary>
     public enum EventType : uint
     {
         Window = 0x200, KeyDown = 0x300, KeyUp = 0x301, Text = 0x303, Motion = 0x400, ButtonDown, ButtonUp, Wheel,
     }
 
+    /// <summary>What has happened to the window, in a window event.</summary>
     public enum WindowChange : byte { Shown = 1, Hidden, Exposed, Minimised = 7, Maximised, Restored, MouseLeft = 11 }
 
     /// <summary>Without a display SDL doesn't fail, but falls back on drawing where nobody can see it.</summary>

@@ -1,5 +1,6 @@
 namespace GlimmerTide.Engine;
 
+/// <summary>How a quad's colour meets what lies behind it.</summary>
 public enum Blend { Normal, Additive }
 
 /// <summary>A corner of a quad: screen pixels with y up, texels with y down, and a tint.</summary>

@@ -1,5 +1,6 @@
 namespace GlimmerTide.Engine;
 
+/// <summary>The main direction in which a touch has travelled.</summary>
 public enum Swipe { None, Left, Right, Up, Down }
 
 /// <summary>A moment of a touch that began outside the interface. Points are on the screen.</summary>

@@ -1,5 +1,6 @@
 namespace GlimmerTide.Engine;
 
+/// <summary>The keys that the game and its text fields answer.</summary>
 public enum Keystroke { Back, Enter, Backspace, Delete, Left, Right, Home, End }
 
 /// <summary>Queues what the player does, and hands it out at the start of a step. Points are screen pixels, y up.</summary>
@@ -106,6 +107,7 @@ public sealed class Input
         }
     }
 
+    /// <summary>Something that the player did, waiting for the next step.</summary>
     readonly record struct Event(
         Kind Kind, Vector2 Point = default, float Notches = 0, Keystroke Key = default, char Character = ' ');
 }

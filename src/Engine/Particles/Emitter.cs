@@ -143,6 +143,7 @@ public sealed class Emitter(params string[] spriteNames) : Graphic, IAnimated
         });
     }
 
+    /// <summary>One particle in the air. Its age runs from 0 to 1 over its life.</summary>
     struct Particle
     {
         public Sprite Sprite;

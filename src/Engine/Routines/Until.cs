@@ -1,5 +1,6 @@
 namespace GlimmerTide.Engine;
 
+/// <summary>The moment of a step at which waiting routines are resumed.</summary>
 enum Phase { Frame, Physics, EndOfFrame }
 
 /// <summary>What a routine waits for: <c>yield return Until.Elapsed(0.5f);</c></summary>

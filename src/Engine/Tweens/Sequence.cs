@@ -87,6 +87,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>A tween or a call, and where it stands on the timeline.</summary>
     sealed record Entry(float Start, float Length, Tween? Tween, Action? Call)
     {
         public bool IsDone { get; set; }

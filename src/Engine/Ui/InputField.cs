@@ -125,6 +125,7 @@ public sealed class InputField(Label label) : Control, ITypist
         list.Add(solid, bar, Box.Unit, label.Color.WithAlpha(1));
     }
 
+    /// <summary>Draws the field's caret among the letters of its label.</summary>
     sealed class Caret(InputField owner) : Graphic
     {
         protected internal override void Draw(DrawList list) => owner.DrawCaret(list);
