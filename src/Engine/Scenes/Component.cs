@@ -39,7 +39,7 @@ public abstract class Component : SceneObject
     /// <summary>Runs a routine at once up to its first wait. It ends when this component's node is switched off.</summary>
     public Routine StartRoutine(IEnumerable<Until> steps, string? name = null) => World.Routines.Start(this, steps, name);
 
-    /// <summary>Stops every routine of this component that was started under a name.</summary>
+    /// <summary>Stops every routine of this component that was started under this name.</summary>
     public void StopRoutine(string name) => World.Routines.Stop(this, name);
 
     public void StopRoutines() => World.Routines.Stop(this, null);
