@@ -56,10 +56,8 @@ public sealed class DrawList
     public void Add(in Quad quad)
     {
         var clip = placement.Clip.Intersect(screen);
-        var placed = quad with
-        {
-            A = Place(quad.A), B = Place(quad.B), C = Place(quad.C), D = Place(quad.D), Blend = blend, Clip = clip,
-        };
+        var (a, b, c, d) = (Place(quad.A), Place(quad.B), Place(quad.C), Place(quad.D));
+        var placed = quad with { A = a, B = b, C = c, D = d, Blend = blend, Clip = clip };
         if (placed.Bounds.Intersect(clip).IsEmpty)
             return;
         keys.Add((rank << IndexBits) + gathered.Count);
