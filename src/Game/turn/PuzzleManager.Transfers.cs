@@ -45,8 +45,7 @@ public sealed partial class PuzzleManager
         var copy = m_prefabBlock.Spawn(m_blockParent, ExchangePos(startCell)).Require<Block>();
         copy.Init(cell);
         copy.CopyBlock(block, m_blockObsObjc);
-        if (block.m_blockType == BlockType.Escape
-            && m_blockObstacles.Find(kind => kind.m_obstacleId == block.m_blockIndex) is { } kind)
+        if (block.m_blockType == BlockType.Escape && BlockEntry(block.m_blockIndex) is { } kind)
             DressAsEscapePiece(copy, kind);
         copy.FadeInBlock();
         return copy;
