@@ -112,8 +112,7 @@ public sealed partial class PuzzleManager
     bool OfferEscapePiece(Block block, Tile tile)
     {
         var kinds = m_blockObstacles.FindAll(kind =>
-            kind is { m_isEscapeBlock: true, m_isEscapeAnyWhere: false, m_isBigBlock: false }
-            && HasQuota(kind) && !m_escapeBlocks.Contains(kind.m_obstacleId));
+            EntersAtEscapeStart(kind) && HasQuota(kind) && !m_escapeBlocks.Contains(kind.m_obstacleId));
         var lane = tile.m_gravityType is GravityType.Down or GravityType.Up ? tile.m_tilePos.Column : tile.m_tilePos.Row;
         if (kinds.Count == 0 || lane == m_lastEscapeBlockX)
             return false;
@@ -124,6 +123,10 @@ public sealed partial class PuzzleManager
         m_lastEscapeBlockX = lane;
         return true;
     }
+
+    /// <summary>The escape pieces that enter by an escape start: those that run for an exit, neither frozen nor big.</summary>
+    static bool EntersAtEscapeStart(BlockObstacle kind) =>
+        kind is { m_isEscapeBlock: true, m_isEscapeAnyWhere: false, m_isBigBlock: false };
 
     static bool HasQuota(BlockObstacle kind) => !Level.IsOutOfMissionBlock(kind.m_obstacleId, Static.s_selectedMapIndex);
 

@@ -58,8 +58,7 @@ public sealed partial class PuzzleManager
     /// <summary>Null for a middle layer that is no start.</summary>
     IEnumerable<BlockObstacle>? PiecesEnteringAt(MidTileObstacle layer) => layer switch
     {
-        { m_isEscapeStart: true } =>
-            m_blockObstacles.Where(entry => entry is { m_isEscapeBlock: true, m_isEscapeAnyWhere: false, m_isBigBlock: false }),
+        { m_isEscapeStart: true } => m_blockObstacles.Where(EntersAtEscapeStart),
         { m_isBubbleStart: true } => m_blockObstacles.Where(entry => entry.m_isBubble),
         { m_isCollectStart: true } => m_blockObstacles.Where(entry => entry.m_isCollectBlock),
         _ => null,
