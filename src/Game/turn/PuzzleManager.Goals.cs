@@ -87,7 +87,7 @@ public sealed partial class PuzzleManager
             var scene when obsId == scene.m_obsScoreId => scene.m_spriteObsScore,
             var scene when obsId == scene.m_obsLineId => scene.m_spriteObsLine,
             var scene when obsId == scene.m_obsBombId => scene.m_spriteObsBomb,
-            var scene => obsId is >= 0 and <= 98 ? scene.m_dictSprites.GetValueOrDefault("mission - block_0") : null,
+            var scene => obsId is >= 0 and <= LastColourId ? scene.m_dictSprites.GetValueOrDefault("mission - block_0") : null,
         };
     }
 

@@ -50,7 +50,7 @@ public sealed partial class Block
         if (isShown)
         {
             FxManager.Instance.PlayFx(FxManager.Instance.m_breakBlock, 1, 0);
-            if (World.Decorates && m_blockIndex is >= 0 and <= 98)
+            if (World.Decorates && m_blockIndex is >= 0 and <= PuzzleManager.LastColourId)
                 Burst(Shards(m_blockIndex) ?? Shards(0), particleParent);
         }
         if (isShown && itemTween is { m_blockAnimation: not "" })

@@ -3,7 +3,8 @@ namespace GlimmerTide;
 // Yes-or-no questions about one cell of the current board. A cell off the board answers no to all of them.
 public sealed partial class PuzzleManager
 {
-    const int LastColourId = 98;
+    /// <summary>A block's colour is at most this; above it an escape piece keeps the id of its kind.</summary>
+    internal const int LastColourId = 98;
 
     public bool IsInside(Cell pos) => m_tiles.Contains(pos);
 
