@@ -49,7 +49,7 @@ public sealed partial class PuzzleManager
         if (sprite is null && place < 0)
             return;
         countsInFlight[obsId] = countsInFlight.GetValueOrDefault(obsId) + counted;
-        After(delay + FlightLead + FlightSeconds, () => Land(obsId, counted));
+        After(delay + FlightLead + FlightSeconds, () => IconLanded(obsId, counted));
         if (m_missionItem.Decorate(m_missionParent) is not { } icon)
             return;
         var entry = board.Children.Select(child => child.Get<MissionObject>()).LastOrDefault(goal => goal?.m_missionId == obsId);
@@ -108,7 +108,7 @@ public sealed partial class PuzzleManager
             .OnComplete(() => icon.PunchScale(new Vector2(0.3f), 0.2f).Eased(Ease.OutBounce).OnComplete(icon.DestroyNow));
     }
 
-    void Land(int obsId, int counted)
+    void IconLanded(int obsId, int counted)
     {
         countsInFlight[obsId] = Math.Max(countsInFlight.GetValueOrDefault(obsId) - counted, 0);
         ShowGoalCount(obsId);
