@@ -46,7 +46,7 @@ public sealed partial class PuzzleManager
         LockInput();
         ShuffleBlocks();
         LogItemUse(ItemType.Shuffle);
-        Spend(ItemType.Shuffle);
+        TakeFromStock(ItemType.Shuffle);
     }
 
     void UseItem(Block block)
@@ -61,7 +61,7 @@ public sealed partial class PuzzleManager
         if (block.m_blockType == BlockType.Escape && !block.IsOverImage())
             return;
         Charge(block, type);
-        Spend(type);
+        TakeFromStock(type);
         SwingHammer(block);
     }
 
@@ -142,7 +142,7 @@ public sealed partial class PuzzleManager
     }
 
     /// <summary>The editor's test play leaves the player's stock alone.</summary>
-    void Spend(ItemType type)
+    void TakeFromStock(ItemType type)
     {
         if (ActiveEditor is not null)
             return;
