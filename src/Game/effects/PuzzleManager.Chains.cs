@@ -51,5 +51,6 @@ public sealed partial class PuzzleManager
         return end + Afterglow;
     }
 
+    /// <summary>A cell that an effect reaches, and the moment at which it does.</summary>
     readonly record struct Hit(Cell Cell, float Time);
 }

@@ -114,5 +114,6 @@ public sealed partial class PuzzleManager
             target.After(SettleSeconds, target.TakeOwnKindBack);
     }
 
+    /// <summary>One fly on its way: where it left, how it looks, the special that it brings, and whether it paints.</summary>
     sealed record Flight(Cell From, int Colour, bool IsRainbow, BlockType Carried, float Delay, bool Paints);
 }

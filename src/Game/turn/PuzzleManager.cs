@@ -203,6 +203,7 @@ public sealed partial class PuzzleManager : Component
         countsInFlight.Clear();
     }
 
+    /// <summary>The editor's switches, kept with the world so that games side by side don't share them.</summary>
     sealed class Switches
     {
         public bool IsNoParticle;
