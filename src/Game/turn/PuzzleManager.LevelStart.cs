@@ -87,7 +87,7 @@ public sealed partial class PuzzleManager
         SetOutLine();
         foreach (var tile in m_tiles.Items)
         {
-            tile.Node.Get<TouchArea>()?.Enabled = false;
+            SetTouchable(tile, false);
             tile.HideDirection();
             if (tile.IsCollectStart() || tile.IsEscapeStart() || tile.m_midObstacle is { m_isInit: true, m_isBubbleStart: true })
                 tile.HideMidTile();

@@ -129,7 +129,7 @@ public sealed partial class PuzzleManager : Component
         foreach (var cell in Cells)
         {
             if (IsOpen(cell))
-                m_blocks[cell]?.Node.Get<TouchArea>()?.Enabled = isEnable;
+                SetTouchable(m_blocks[cell], isEnable);
         }
     }
 
