@@ -72,8 +72,8 @@ public sealed partial class PuzzleManager
 
         var (middle, bend) = ((start.X + end.X) / 2, end.X > start.X ? 0.3f : -0.3f);
         var (leave, approach) = (start.WithX(middle + bend), end.WithX(middle - bend));
-        var path = Enumerable.Range(1, 20).Select(point => Bezier3(start, leave, approach, end, point / 20f));
-        copy.Node.MoveAlong([.. path], m_flyDuration, smooth: true).Delayed(flight.Delay).Eased(Ease.Linear)
+        copy.Node.MoveAlong(BezierPath(start, leave, approach, end), m_flyDuration, smooth: true)
+            .Delayed(flight.Delay).Eased(Ease.Linear)
             .OnComplete(() => copy.Node.ScaleTo(0, m_flyBreakDelay).OnComplete(copy.Node.Destroy));
     }
 

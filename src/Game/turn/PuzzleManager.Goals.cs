@@ -61,16 +61,21 @@ public sealed partial class PuzzleManager
     /// <summary>A way that dips before it rises to its end, and swings out sideways when the end is straight above.</summary>
     public static List<Vector2> MoveMissionItemPath(Vector2 pos, Vector2 checker)
     {
-        const int points = 20;
         const float reach = 1.5f;
         var side = MathF.Abs(checker.X - pos.X) >= reach ? 0 : checker.X < pos.X ? -reach : reach;
         var pull = new Vector2(side, -reach);
-        return [.. Enumerable.Range(1, points)
-            .Select(step => Bezier3(pos, pos + pull, checker + pull, checker, (float)step / points))];
+        return BezierPath(pos, pos + pull, checker + pull, checker);
     }
 
     public static Vector2 Bezier3(Vector2 s, Vector2 st, Vector2 et, Vector2 e, float t) =>
         (((-s + 3 * (st - et) + e) * t + 3 * (s + et) - 6 * st) * t + 3 * (st - s)) * t + s;
+
+    /// <summary>Twenty points along a curve of <see cref="Bezier3"/>: the start left out, the end the last.</summary>
+    static List<Vector2> BezierPath(Vector2 start, Vector2 leave, Vector2 approach, Vector2 end)
+    {
+        const int points = 20;
+        return [.. Enumerable.Range(1, points).Select(step => Bezier3(start, leave, approach, end, (float)step / points))];
+    }
 
     /// <summary>The direction from one point to another, from -180 to 180 degrees.</summary>
     public static float getAngle(Vector2 pos1, Vector2 pos2) => (pos2 - pos1).Angle();
