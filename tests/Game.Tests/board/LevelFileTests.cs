@@ -63,6 +63,18 @@ public class LevelFileTests
     }
 
     [Theory]
+    [InlineData("[0,-1,0,0,0,1,999,1,0,0,0,0,0,0]")]
+    [InlineData("[0,-1,0,0,0,1,0,0,999,1,0,0,0,0]")]
+    [InlineData("[0,-1,0,0,0,1,0,0,0,0,0,999,1,0]")]
+    public void ALayerThatNamesNoEntryLeavesAnOpenTile(string cell)
+    {
+        var tile = Load($$"""{"mapData":[{"m_dt":[[{{cell}}]]}]}""").TileAt(0, 0);
+
+        Assert.True(tile is { m_isActive: true, m_isPassable: true });
+        Assert.False(tile.m_baseObstacle.m_isInit || tile.m_midObstacle.m_isInit || tile.m_obstacle.m_isInit);
+    }
+
+    [Theory]
     [InlineData("3", "[1000,5000,20000]", 25, new[] { 2812, 9375, 16875 })]
     [InlineData("", "[1000,5000]", 28, new[] { -75, -250, 9000 })]
     public void InPlayTheAdjustmentListTakesMovesOffAndSetsTheStars(string list, string scores, int moves, int[] stars)

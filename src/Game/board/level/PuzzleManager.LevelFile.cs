@@ -128,8 +128,9 @@ public sealed partial class PuzzleManager
             if (record.PortalNumber >= 0)
                 tile.m_midObstacle.m_portalNum = record.PortalNumber;
         }
-        if (record.Floor.IsSet)
-            tile.SetObstacle(m_tileObstacles.Find(record.Floor.Names), m_tileObsObjc, Added, Ignore, false);
+        // An entry that the catalogue lacks is passed over, as on the other layers: as nothing, it would make the tile a hole.
+        if (record.Floor.IsSet && m_tileObstacles.Find(record.Floor.Names) is { } floor)
+            tile.SetObstacle(floor, m_tileObsObjc, Added, Ignore, false);
 
         void Added(int id) => SetObstacleTileToggle(tile.m_tilePos, board);
 
