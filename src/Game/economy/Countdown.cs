@@ -10,6 +10,9 @@ static class Countdown
 
     public static long SecondsTo(string moment) => Math.Max(moment.ToLong(), 0) - Static.NowTime();
 
+    /// <summary>Whether a saved moment has come; a text that is no number is a moment long past.</summary>
+    public static bool IsDue(string moment) => moment.ToLong() <= Static.NowTime();
+
     /// <summary>Counts down once a second, from now on, and ends when fewer than <paramref name="last"/> remain.</summary>
     public static IEnumerable<Until> From(long seconds, Action ended, Action<long>? show = null, long last = 1)
     {

@@ -14,7 +14,7 @@ public partial class ObjectManager
     public Vector2 m_adsPos;
     public float m_adsHeight;
 
-    static bool IsMoreGamesRewardDue => Preferences.Current.GetText(MoreGamesRewardKey, "0").ToLong() <= Static.NowTime();
+    static bool IsMoreGamesRewardDue => Countdown.IsDue(Preferences.Current.GetText(MoreGamesRewardKey, "0"));
 
     public void OpenFennimarGame()
     {
@@ -29,7 +29,7 @@ public partial class ObjectManager
             return;
         PopupController.Instance?.ShowPopupGetFreeCoin(m_fennimarCoinCount, null);
         m_fennimarCoin?.Active = false;
-        Preferences.Current.SetText(MoreGamesRewardKey, (Static.NowTime() + 86400).ToText());
+        Preferences.Current.SetText(MoreGamesRewardKey, Countdown.Tomorrow);
         Preferences.Current.Save();
     }
 

@@ -6,7 +6,6 @@ namespace GlimmerTide;
 public sealed class CanvasMapUi : Component
 {
     const string OpenCountKey = "AppOpenCount";
-    const long Day = 86400;
     const int VideoCoins = 100;
 
     public Node m_buttonFreeCoin = null!;
@@ -40,7 +39,7 @@ public sealed class CanvasMapUi : Component
 
     public void ShowMemberShipBonus()
     {
-        if (IsDue(GameData.MemberShipBonusTime))
+        if (Countdown.IsDue(GameData.MemberShipBonusTime))
             PopupController.Instance?.ShowPopupMembershipReward(ShowDailyBonus);
     }
 
@@ -67,13 +66,11 @@ public sealed class CanvasMapUi : Component
 
     protected override void OnEnable() => m_buttonFreeCoin.Active = true;
 
-    static bool IsDue(string time) => time.ToLong() <= Static.NowTime();
-
     static void LogVideo(string action) => ObjectManager.Instance?.AnalyticsLogEvent("ShowVideoAds_Map", action, "Reward 100", 0);
 
     static void ShowCheckIn()
     {
-        if (IsDue(Static.s_dailyBonusTime))
+        if (Countdown.IsDue(Static.s_dailyBonusTime))
             PopupController.Instance?.ShowPopupCheckInBonus();
     }
 
@@ -86,7 +83,7 @@ public sealed class CanvasMapUi : Component
             return;
         if (count == -1 && Static.s_bestLevel == 1)
             (GameData.DayCheckerTime, count) = (now.ToText(), 0);
-        if (now - GameData.DayCheckerTime.ToLong() is < 0 or > Day)
+        if (now - GameData.DayCheckerTime.ToLong() is < 0 or > Countdown.Day)
             return;
         if (count == 1)
             Attribution.Send("af_day1", "user", "day1");
@@ -96,6 +93,6 @@ public sealed class CanvasMapUi : Component
             store.Save();
         }
         // The time base starts at a UTC midnight, so every multiple of a day is one too.
-        GameData.DayCheckerTime = ((now / Day + 1) * Day).ToText();
+        GameData.DayCheckerTime = ((now / Countdown.Day + 1) * Countdown.Day).ToText();
     }
 }
