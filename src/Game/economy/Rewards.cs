@@ -23,11 +23,15 @@ static class Rewards
 
     /// <summary>A video for a hundred coins, after which its button is spent.</summary>
     public static void OfferCoinVideo(string category, Button button, Image face, Action landed) =>
+        OfferCoinVideo(category, landed, spend: () => button.SetUsable(false, face));
+
+    /// <summary>A video for a hundred coins; <paramref name="spend"/> takes the offer away once they are on their way.</summary>
+    public static void OfferCoinVideo(string category, Action? landed, Action spend) =>
         OfferVideo(category, "Click", $"Reward {VideoCoins}", () =>
         {
             Report(category, "Done", $"Reward {VideoCoins}");
             PayCoins(VideoCoins, landed);
-            button.SetUsable(false, face);
+            spend();
         });
 
     public static void PayCoins(int coins, Action? landed = null) =>

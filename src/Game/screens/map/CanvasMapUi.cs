@@ -6,7 +6,6 @@ namespace GlimmerTide;
 public sealed class CanvasMapUi : Component
 {
     const string OpenCountKey = "AppOpenCount";
-    const int VideoCoins = 100;
 
     public Node m_buttonFreeCoin = null!;
 
@@ -51,22 +50,10 @@ public sealed class CanvasMapUi : Component
             ShowCheckIn();
     }
 
-    public void GetFreeCoin()
-    {
-        LogVideo("Click");
-        AdsManager.Instance.ShowRewardVideo(isPaid =>
-        {
-            if (!isPaid)
-                return;
-            LogVideo("Done");
-            PopupController.Instance?.ShowPopupGetFreeCoin(VideoCoins, null);
-            m_buttonFreeCoin.Active = false;
-        });
-    }
+    public void GetFreeCoin() =>
+        Rewards.OfferCoinVideo("ShowVideoAds_Map", landed: null, spend: () => m_buttonFreeCoin.Active = false);
 
     protected override void OnEnable() => m_buttonFreeCoin.Active = true;
-
-    static void LogVideo(string action) => ObjectManager.Instance?.AnalyticsLogEvent("ShowVideoAds_Map", action, "Reward 100", 0);
 
     static void ShowCheckIn()
     {
