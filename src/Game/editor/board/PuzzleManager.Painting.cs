@@ -11,6 +11,7 @@ public sealed partial class PuzzleManager
         Static.s_selectedBlockIndex == -1 && Static.s_selectedObstacleId == -1 && Static.s_selectedTileType != TileType.Nothing;
 
     int BaseTileBrush => m_baseTileObstacles.FindIndex(IsBrush);
+    int BlockBrush => m_blockObstacles.FindIndex(IsBrush);
     int BigBlockBrush => m_blockObstacles.FindIndex(record => IsBrush(record) && record.m_isBigBlock);
 
     public void TileTouchStart(Gesture g)
@@ -37,7 +38,7 @@ public sealed partial class PuzzleManager
             return;
         m_prevTileObjc = tile;
         if (BigBlockBrush < 0)
-            SetBlockObstacle(m_blockObstacles.FindIndex(IsBrush), tile);
+            SetBlockObstacle(BlockBrush, tile);
     }
 
     public void TileTouchUp(Gesture g)
@@ -111,7 +112,7 @@ public sealed partial class PuzzleManager
     {
         if (!PaintsTileType)
         {
-            SetBlockObstacle(m_blockObstacles.FindIndex(IsBrush), tile);
+            SetBlockObstacle(BlockBrush, tile);
             return;
         }
         // Painting a start or an end a second time clears it.
