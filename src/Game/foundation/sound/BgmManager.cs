@@ -3,6 +3,9 @@ namespace GlimmerTide;
 /// <summary>Plays one piece of music at a time, with short fades.</summary>
 public sealed class BgmManager : HBSingleton<BgmManager>
 {
+    /// <summary>The saved switch of the settings: 1 lets the music play.</summary>
+    internal const string SwitchKey = "IsBgmOn";
+
     const float Volume = 0.5f, FadeInSeconds = 0.3f, FadeOutSeconds = 0.5f;
 
     public Speaker m_audioSource = null!;
@@ -12,7 +15,7 @@ public sealed class BgmManager : HBSingleton<BgmManager>
 
     public void PlayBgm(Sound? clip)
     {
-        if (clip is null || World.Preferences.GetInt("IsBgmOn", 1) != 1)
+        if (clip is null || World.Preferences.GetInt(SwitchKey, 1) != 1)
             return;
         m_audioSource.Sound = clip;
         m_audioSource.Play();

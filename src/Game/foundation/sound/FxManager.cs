@@ -3,6 +3,9 @@ namespace GlimmerTide;
 /// <summary>Plays sound effects, and keeps the same one from piling up when many blocks break at once.</summary>
 public sealed class FxManager : HBSingleton<FxManager>
 {
+    /// <summary>The saved switch of the settings: 1 lets the effects play.</summary>
+    internal const string SwitchKey = "IsFxOn";
+
     const float Window = 0.1f, CoinWindow = 0.05f, FadeSeconds = 0.3f;
 
     public Template? m_fxSoundObjc;
@@ -20,7 +23,7 @@ public sealed class FxManager : HBSingleton<FxManager>
     /// <param name="delay">When above 0, the sound fades out after this many seconds.</param>
     public void PlayFx(Sound? clip, float volume = 1, float delay = 0)
     {
-        if (m_fxSoundObjc is null || clip is null || World.Preferences.GetInt("IsFxOn", 1) != 1 || !TryClaim(clip))
+        if (m_fxSoundObjc is null || clip is null || World.Preferences.GetInt(SwitchKey, 1) != 1 || !TryClaim(clip))
             return;
         var sound = m_fxSoundObjc.Spawn(Node).Require<FxSound>();
         sound.m_audioSource.Volume = volume;

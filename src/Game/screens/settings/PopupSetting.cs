@@ -3,7 +3,7 @@ namespace GlimmerTide;
 /// <summary>The settings, on the map and inside a level.</summary>
 public sealed class PopupSetting : PopupCommon
 {
-    const string MusicKey = "IsBgmOn", SoundKey = "IsFxOn";
+    const string MusicKey = BgmManager.SwitchKey, SoundKey = FxManager.SwitchKey;
 
     /// <summary>A switch that is on means muted.</summary>
     public Toggle m_toggleBgm = null!, m_toggleFx = null!;
