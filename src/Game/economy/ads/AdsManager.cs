@@ -1,5 +1,6 @@
 namespace GlimmerTide;
 
+/// <summary>Tells whether an ad has arrived.</summary>
 public delegate void BoolEventHandler(bool isOk);
 
 /// <summary>The one place where the game talks to its two ad networks. It keeps every unit loaded.</summary>
@@ -11,8 +12,10 @@ public sealed partial class AdsManager : HBSingleton<AdsManager>
     DateTimeOffset launchTime, lastAdsTime;
     bool isTablet;
 
+    /// <summary>When an interstitial is asked for: at the start, between games, or on the way back to the map.</summary>
     public enum Placement { None, Main, Game, Back }
 
+    /// <summary>The network whose interstitial was shown last.</summary>
     public enum AdSource { None, SecondNetwork, Mediation }
 
     public bool isFullscreenAdsShowing { get; private set; }

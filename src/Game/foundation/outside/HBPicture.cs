@@ -3,8 +3,10 @@ using System.Security.Cryptography;
 
 namespace GlimmerTide;
 
+/// <summary>Where a picture is shown: in an image of the interface, or as a sprite of the world.</summary>
 public enum ImageType { UIImage, Sprite2D }
 
+/// <summary>How the spinner of a first load moves.</summary>
 public enum IndicatorType { Rotate }
 
 /// <summary>Shows a picture from a web address on its own node, and keeps a copy in the data folder for the next time.</summary>

@@ -1,5 +1,6 @@
 namespace GlimmerTide;
 
+/// <summary>The kinds of place for ads that a network offers.</summary>
 public enum AdFormat { Banner, Interstitial, Rewarded, Native }
 
 /// <summary>What goes with every request for an ad.</summary>

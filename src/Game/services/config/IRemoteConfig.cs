@@ -1,7 +1,9 @@
 namespace GlimmerTide;
 
+/// <summary>Where the last fetch stands.</summary>
 public enum FetchStatus { Pending, Success, Failure }
 
+/// <summary>Why a fetch failed, as far as the service can tell.</summary>
 public enum FetchFailure { Other, Throttled, Error }
 
 /// <summary>How the last fetch went.</summary>
