@@ -9,13 +9,19 @@ public sealed class ButtonStarGiftBox : Component
     /// <summary>Shown while the chest can be opened.</summary>
     public Node m_shine = null!;
 
-    static bool IsFull => Static.s_getStarCount >= Static.s_rewardStarCount;
+    internal static bool IsFull => Static.s_getStarCount >= Static.s_rewardStarCount;
 
     public void SetStarCount()
     {
-        m_imageProgress.Fill = (float)Static.s_getStarCount / Static.s_rewardStarCount;
-        m_textStarCount.Text = $"{Static.s_getStarCount}/{Static.s_rewardStarCount}";
+        ShowProgress(Static.s_getStarCount, m_textStarCount, m_imageProgress);
         m_shine.Active = IsFull;
+    }
+
+    /// <summary>Shows a number of stars against the price of the next chest, as a count and as a bar.</summary>
+    internal static void ShowProgress(int stars, Label count, Image bar)
+    {
+        bar.Fill = (float)stars / Static.s_rewardStarCount;
+        count.Text = $"{stars}/{Static.s_rewardStarCount}";
     }
 
     public void GetReward()

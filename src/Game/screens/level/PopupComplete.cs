@@ -110,9 +110,8 @@ public sealed partial class PopupComplete : PopupCommon
     void ShowChest()
     {
         var shown = Math.Max(Static.s_getStarCount - m_starsInFlight, 0);
-        m_textStarCount.Text = $"{shown}/{Static.s_rewardStarCount}";
-        m_imageProgress.Fill = (float)shown / Static.s_rewardStarCount;
-        var isFull = Static.s_getStarCount >= Static.s_rewardStarCount;
+        ButtonStarGiftBox.ShowProgress(shown, m_textStarCount, m_imageProgress);
+        var isFull = ButtonStarGiftBox.IsFull;
         (m_buttonStarCount.Interactable, m_shine.Active, m_imageBox.Color) = (isFull, isFull, isFull ? Color.White : ShutChest);
     }
 }
