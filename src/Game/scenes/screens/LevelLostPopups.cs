@@ -10,10 +10,10 @@ public static class LevelLostPopups
             Picture.Of("Icon_Coin", 60).At(78, 5),
             popup.m_textNeedCoin = Words.Outlined("", 46, 100, Paint.Green.Outline).At(162, 5));
         pay.Caption().Sized(240, 64).At(-86, 5);
-        var dialog = Dialog.Ribboned(popup, Terms.Get("UI_Continue"), "ribbon_violet", Color.Hex(0x32146E));
+        var dialog = Dialog.Ribboned(popup, Terms.Get("UI_Continue"), "ribbon_violet", RewardKit.Plum);
         dialog.Panel.At(0, 50);
         return dialog.ClosedBy(popup.ShowMissionFailed)
-            .Behind(Widgets.Counter("Icon_Coin", 190, out popup.m_textCoin).Pinned(Edge.TopLeft, 140, -54)
+            .Behind(RewardKit.Purse(out popup.m_textCoin)
                 .Holding(Buttons.Round(Paint.Green, "plus", popup.OnShowShop, 58).Clicking().Pinned(Edge.Right, 4, 0)))
             .Behind(popup.m_nativeAdObject = AdPanels.Native().Pinned(Edge.Bottom, 0, 96))
             .Header("header_dusk", Picture.Of("moves_plus_5", 190).At(0, -28).Pulsing(), Picture.Twinkles(340, 150).At(0, -30))

@@ -36,7 +36,7 @@ public static class LevelNotices
         var show = Widgets.Room(0, 0,
             RewardKit.Radiance(1000),
             Picture.Of("mascot_happy").At(0, 170).As(out var mascot),
-            Widgets.Ribbon(Terms.Get("UI_BonusTime"), "ribbon_violet", Color.Hex(0x32146E)).At(0, -20),
+            Widgets.Ribbon(Terms.Get("UI_BonusTime"), "ribbon_violet", RewardKit.Plum).At(0, -20),
             Confetti.Burst(0.2f));
         var clip = new Clip("BonusTime", 1.6f)
             .Fade(veil, (0, 0), (0.2f, 1), (1.3f, 1), (1.6f, 0))
