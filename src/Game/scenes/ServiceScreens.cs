@@ -34,7 +34,7 @@ static class ServiceScreens
     public static void ShowShared(string path) => Show("Share", (dialog, popup) => dialog.Rows(
         Picture.Of("mascot_happy", 190),
         Words.Paragraph(Terms.Get("Service_Shared"), 80),
-        Picture.Plate("inset", Dialog.RowWidth, 110).Holding(PathLabel(path)),
+        Picture.Plate("inset", Dialog.RowWidth, 110).Holding(Words.Paragraph(path, 90, 24, Dialog.RowWidth - 40).Literal()),
         Buttons.Wide(Paint.Green, Terms.Get("Service_OpenFolder"), () =>
         {
             Links.ShowInFolder(path);
@@ -72,13 +72,6 @@ static class ServiceScreens
             Words.Paragraph(detail, 30, 23, 380).Aligned(Edge.Left).Tinted(Palette.SoftInk).At(52, -16));
 
     static Label Footnote(string term) => Words.Paragraph(Terms.Get(term), 58, 22, 440).Tinted(Palette.SoftInk);
-
-    static Label PathLabel(string path)
-    {
-        var label = Words.Paragraph(path, 90, 24, Dialog.RowWidth - 40);
-        label.ReadsTags = false;
-        return label;
-    }
 
     static string DateOf(DateTimeOffset time) => time.ToString(Terms.Get("Service_DateFormat"), CultureInfo.InvariantCulture);
 }

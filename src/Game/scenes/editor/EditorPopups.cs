@@ -53,11 +53,4 @@ static class EditorPopups
                 () => PuzzleManager.Instance?.EndTestGame())
                 .Clicking());
     });
-
-    /// <summary>For text that somebody has typed, in which a tag is just text.</summary>
-    public static Label Literal(this Label label)
-    {
-        label.ReadsTags = false;
-        return label;
-    }
 }

@@ -42,5 +42,12 @@ public static class Words
         return label;
     }
 
+    /// <summary>For text that somebody has typed, or a path, in which a tag is just text.</summary>
+    public static Label Literal(this Label label)
+    {
+        label.ReadsTags = false;
+        return label;
+    }
+
     static Label Line(string text, float size, float width) => new Label(text, size).Sized(width, size * 1.3f);
 }
