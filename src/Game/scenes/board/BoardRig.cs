@@ -8,6 +8,9 @@ public static class BoardRig
 
     const float SlotPitch = 6.4f;
 
+    /// <summary>The shades of the tiles: the first where a cell's column and row add up to an even number.</summary>
+    public static readonly Color EvenTile = Color.Hex(0x15457F), OddTile = Color.Hex(0x23578F);
+
     /// <summary>The scene adds it to its tree, and gives it a display.</summary>
     public static PuzzleManager Build()
     {
@@ -20,8 +23,8 @@ public static class BoardRig
             m_boardSizeH = Size,
             m_boardSizeV = Size,
             m_viewSize = CellSize,
-            m_tileColor1 = Color.Hex(0x15457F),
-            m_tileColor2 = Color.Hex(0x23578F),
+            m_tileColor1 = EvenTile,
+            m_tileColor2 = OddTile,
 
             m_blockCurve = PieceTemplates.FallCurve,
             m_blockEndCurve = PieceTemplates.BounceCurve,

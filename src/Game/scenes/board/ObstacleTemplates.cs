@@ -6,6 +6,9 @@ public static class ObstacleTemplates
     /// <summary>Labels and images are laid out in design pixels.</summary>
     const float Pixel = 1 / Sprite.PixelsPerUnit;
 
+    /// <summary>The colour of the turns that a timer's dial counts down.</summary>
+    public static readonly Color DialInk = Color.Hex(0x5A1230);
+
     /// <summary>A block puts this at its foot. At rest it shows nothing: the block has whole pictures, open and closed.</summary>
     public static readonly Template Lid = new("Lid", () =>
     {
@@ -42,7 +45,7 @@ public static class ObstacleTemplates
 
     public static readonly Template Dial = new("Dial", () =>
     {
-        var turns = new Label("", 26).Sized(36, 32).Tinted(Color.Hex(0x5A1230)).Scaled(Pixel).At(-0.01f, -0.05f);
+        var turns = new Label("", 26).Sized(36, 32).Tinted(DialInk).Scaled(Pixel).At(-0.01f, -0.05f);
         return new TimeBomb { m_textTimeCount = turns }.Ordered(BoardOrder.Pattern).Holding(turns);
     });
 

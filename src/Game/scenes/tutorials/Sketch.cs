@@ -198,7 +198,7 @@ sealed class Sketch
     void Lay(Cell cell, int colour)
     {
         floor.Add(cell);
-        var shade = Color.Hex((cell.Column + cell.Row) % 2 == 0 ? 0x15457F : 0x23578F);
+        var shade = (cell.Column + cell.Row) % 2 == 0 ? BoardRig.EvenTile : BoardRig.OddTile;
         stage.Add(Picture.Of("tile").Tinted(shade).At(PlaceOf(cell.Column, cell.Row)).Node);
         if (colour >= 0)
             Block(colour, cell.Column, cell.Row);

@@ -79,7 +79,7 @@ public static partial class Tutorials
     {
         var sketch = new Sketch("GYR__ RBG__ YRR__ GBY__");
         var tab = sketch.Cover("expand_right", 2, 1);
-        var tile = sketch.Prop(Picture.Of("tile").Tinted(Color.Hex(0x23578F)), 3, 1, order: 0);
+        var tile = sketch.Prop(Picture.Of("tile").Tinted(BoardRig.OddTile), 3, 1, order: 0);
         return sketch.Match(1, 1).Wait(0.3f).Remove(tab).Show(tile).Fall().Show(sketch.Block(3, 3, 1)).Wait(0.4f);
     }
 }

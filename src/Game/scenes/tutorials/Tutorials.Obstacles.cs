@@ -38,7 +38,7 @@ public static partial class Tutorials
     {
         var sketch = new Sketch("GYVGY YGYVG RR.RR GYVGY");
         var padlock = sketch.Put("colour_lock_2", 2, 1);
-        var die = sketch.Prop(Picture.Of("dice in color").Tinted(Color.Hex(0xE82F38)), 2, 1);
+        var die = sketch.Prop(Picture.Of("dice in color").Tinted(PieceTemplates.Colours[0]), 2, 1);
         return sketch.Match(1, 1).Change(padlock, "colour_lock_1").Show(die).Fall().Match(3, 1).Break(padlock).Remove(die).Fall();
     }
 
@@ -117,7 +117,7 @@ public static partial class Tutorials
         return sketch.Match(3, 3).Fall().Shake(timer).Remove(two).Show(one).Wait(0.7f).Match(1, 1).Break(timer)
             .Remove(one).Fall();
 
-        Puppet Count(string text) => sketch.Prop(Words.Ink(text, 26).Tinted(Color.Hex(0x5A1230)).At(-1, -5), 2, 1);
+        Puppet Count(string text) => sketch.Prop(Words.Ink(text, 26).Tinted(ObstacleTemplates.DialInk).At(-1, -5), 2, 1);
     }
 
     static Sketch Mouse()
@@ -165,7 +165,7 @@ public static partial class Tutorials
     {
         var sketch = new Sketch("GYVGY YR..B GR..V YGVGY");
         var flask = sketch.Cover("potion_bomb", 2.5f, 1.5f);
-        var potion = sketch.Prop(Picture.Of("potion_fill").Tinted(Color.Hex(0xE82F38)), 2.5f, 1.3f);
+        var potion = sketch.Prop(Picture.Of("potion_fill").Tinted(PieceTemplates.Colours[0]), 2.5f, 1.3f);
         sketch.Match(1, 1).Shake(flask).Show(potion).Wait(1).Flash("fx_splash", 2.5f, 1.5f, 4, 4).Remove(flask, potion);
         foreach (var (column, row) in ((int, int)[])[(2, 0), (3, 0), (4, 1), (4, 2), (2, 3), (3, 3)])
             sketch.Remove(sketch.At(column, row)).Show(sketch.Block(0, column, row));
