@@ -86,7 +86,7 @@ public static class PieceTemplates
     }
 
     /// <summary>The golden frame around a board in the editor's overview. It starts hidden.</summary>
-    public static Node MapSelector(int board, float side = 9 * CellSize)
+    public static Node MapSelector(int board, float side = BoardRig.Size * CellSize)
     {
         var pixels = side * Sprite.PixelsPerUnit;
         var frame = new Image("selector") { Order = BoardOrder.Selector }.Sized(pixels, pixels).Scaled(1 / Sprite.PixelsPerUnit);
