@@ -3,7 +3,7 @@ namespace GlimmerTide.Playtest;
 /// <summary>One board of a random level: anything that a level file may hold, however senseless.</summary>
 sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
 {
-    static readonly int[] SpecialCodes = [10, 20, 30, 40];
+    static readonly int[] SpecialCodes = [Plot.LineH, Plot.LineV, Plot.Bomb, Plot.Fly];
 
     readonly Dictionary<Cell, Spot> spots = catalogue.Cells.ToDictionary(cell => cell, _ => new Spot());
 
@@ -30,8 +30,6 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
             step();
     }
 
-    static Cell StepOf(GravityType gravity) => PosChecker.s_gravityCheck[(int)gravity][0];
-
     Cell AnyCell() => chance.Pick(catalogue.Cells);
 
     GravityType AnyGravity() => (GravityType)chance.Range(0, 4);
@@ -57,9 +55,9 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
         foreach (var cell in catalogue.Cells.Where(cell => spots[cell].IsOpen || chance.OneIn(20)))
         {
             var spot = spots[cell];
-            if (IsLaneEnd(cell, -StepOf(spot.Gravity)) ? !chance.OneIn(10) : chance.OneIn(120))
+            if (IsLaneEnd(cell, -BoardDraft.Step(spot.Gravity)) ? !chance.OneIn(10) : chance.OneIn(120))
                 spot.Role = TileType.Start;
-            else if (IsLaneEnd(cell, StepOf(spot.Gravity)) ? !chance.OneIn(10) : chance.OneIn(120))
+            else if (IsLaneEnd(cell, BoardDraft.Step(spot.Gravity)) ? !chance.OneIn(10) : chance.OneIn(120))
                 spot.Role = TileType.End;
         }
     }
@@ -170,10 +168,10 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
 
     /// <summary>Often beside another, so that pairs are tried.</summary>
     void PlaceSpecial() =>
-        Cover(chance.OneIn(2) ? [default] : [default, StepOf(AnyGravity())], spot => spot.IsVacant,
+        Cover(chance.OneIn(2) ? [default] : [default, BoardDraft.Step(AnyGravity())], spot => spot.IsVacant,
             spot => spot.Code = AnySpecial());
 
-    int AnySpecial() => chance.OneIn(5) ? 90 + chance.Range(0, colours) : chance.Pick(SpecialCodes);
+    int AnySpecial() => chance.OneIn(5) ? Plot.FirstStar + chance.Range(0, colours) : chance.Pick(SpecialCodes);
 
     sealed class Spot
     {

@@ -5,7 +5,7 @@ namespace GlimmerTide.Playtest;
 /// <summary>The text of a random legal level, made from the whole catalogue.</summary>
 static class RandomLevel
 {
-    static readonly int[] PowerGoals = [50, 51, 52];
+    static readonly int[] PowerGoals = [Ids.LineGoal, Ids.BombGoal, Ids.ScoreGoal];
 
     public static string Make(Chance chance, PuzzleManager catalogue)
     {
