@@ -14,14 +14,14 @@ static class LevelVerbs
         return (workers, output) =>
         {
             var taken = Enumerable.Range(1, Curriculum.LevelCount).Except(levels)
-                .Select(level => Resources.Shipped.Text($"Maps/{level:0000}")).OfType<string>().Select(BoardsOf).ToHashSet();
+                .Select(ShippedText).OfType<string>().Select(BoardsOf).ToHashSet();
             // Levels that are made side by side can come out alike; the later one is then made again.
             var made = ForEach(levels, "make", workers, output, Tune);
             for (var index = 0; index < made.Count; index++)
                 while (!taken.Add(BoardsOf(made[index].Text)))
                     made[index] = Tune(made[index].Level);
             Directory.CreateDirectory(AssetPath("Maps"));
-            made.ForEach(level => File.WriteAllText(AssetPath($"Maps/{level.Level:0000}.json"), level.Text));
+            made.ForEach(level => File.WriteAllText(AssetPath($"{MapName(level.Level)}.json"), level.Text));
             Wins.Record(made.Select(level => (level.Level, level.Proof)));
             WriteLists();
             return new Outcome(made.Count == levels.Length, $"{made.Count} of {levels.Length} levels made");
@@ -95,8 +95,12 @@ static class LevelVerbs
             : throw new RefusalException($"there are {Curriculum.LevelCount} levels");
     }
 
-    public static string Shipped(int level) =>
-        Resources.Shipped.Text($"Maps/{level:0000}") ?? throw new PlayException("Its file is missing.");
+    public static string Shipped(int level) => ShippedText(level) ?? throw new PlayException("Its file is missing.");
+
+    static string? ShippedText(int level) => Resources.Shipped.Text(MapName(level));
+
+    /// <summary>Where a level's file lies among the resources, without its extension.</summary>
+    static string MapName(int level) => $"Maps/{level:0000}";
 
     static string BoardsOf(string level) => JsonNode.Parse(level)!["mapData"]!.ToJsonString();
 
@@ -134,7 +138,7 @@ static class LevelVerbs
         var entries = Enumerable.Range(1, Curriculum.LevelCount).Select(level => new
         {
             map_name = level.ToText(),
-            obs_id = LevelFile.TryParse(Resources.Shipped.Text($"Maps/{level:0000}") ?? "", out var file, out _)
+            obs_id = LevelFile.TryParse(ShippedText(level) ?? "", out var file, out _)
                 ? file.MainGoal?.ToText() ?? ""
                 : "",
         });

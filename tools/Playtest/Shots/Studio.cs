@@ -66,7 +66,7 @@ public sealed class Studio(string? folder, Vector2 size, string language)
     }
 
     /// <summary>A shipped level, before its first move.</summary>
-    public Play InLevel(int level) => Play.Level(Resources.Shipped.Text($"Maps/{level:0000}")!, 1, Setup).Wait(3);
+    public Play InLevel(int level) => Play.Level(LevelVerbs.Shipped(level), 1, Setup).Wait(3);
 
     /// <summary>Without a folder, the world is only listed for drawing, which is what finds a missing glyph.</summary>
     public Play Take(Play play, string name)
