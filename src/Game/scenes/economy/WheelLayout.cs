@@ -43,9 +43,7 @@ public static class WheelLayout
             popup.m_imageRewardParent =
                 Widgets.Room(0, 0, Picture.Of("glow", 190), popup.m_imageReward = Picture.Slot(78)).Hidden());
         popup.m_button.InteractableChanged += isLive => popup.m_button.Faded(isLive ? 1 : 0.4f);
-        return root.With(Animator.Starting(new Clip("Open", 0.36f)
-            .Fade(root, (0, 0), (0.14f, 1))
-            .Scale(stage, (0, 0.7f), (0.36f, 1, Ease.OutBack))));
+        return root.With(Dialog.SpringIn(root, stage));
     });
 
     static WheelItem Segment((BonusItemType Kind, int Count, float Chance) prize, int index)

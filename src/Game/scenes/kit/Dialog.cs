@@ -20,9 +20,7 @@ public sealed class Dialog
         (this.popup, this.title) = (popup, title.Floating());
         Panel = Picture.Plate("panel", width, 0).At(0, -30).With(column).Node;
         Root = Bare(popup, Panel);
-        Root.Attach(Animator.Starting(new Clip("Open", 0.36f)
-            .Fade(Root, (0, 0), (0.14f, 1))
-            .Scale(Panel, (0, 0.7f), (0.36f, 1, Ease.OutBack))));
+        Root.Attach(SpringIn(Root, Panel));
     }
 
     /// <summary>The popup's own node, which fills the screen.</summary>
@@ -47,6 +45,11 @@ public sealed class Dialog
         popup.m_audioClip ??= Assets.Sound("popup_open");
         return popup.Stretched().Holding(Picture.Veil(Palette.Veil)).Holding(pieces).Node;
     }
+
+    /// <summary>The usual opening: the popup fades in while its panel springs up to its size.</summary>
+    public static Animator SpringIn(Node root, Node panel) => Animator.Starting(new Clip("Open", 0.36f)
+        .Fade(root, (0, 0), (0.14f, 1))
+        .Scale(panel, (0, 0.7f), (0.36f, 1, Ease.OutBack)));
 
     /// <summary>Adds the close button, which the back key presses too.</summary>
     public Dialog ClosedBy(Action close)
