@@ -5,6 +5,9 @@ static class EditorPanel
 {
     const float DrawerHeight = 410;
 
+    /// <summary>The page that a test play opens, to show how the goals go.</summary>
+    const string GoalsPage = "Editor_Goals";
+
     public static CanvasEditor Build(PuzzleManager board)
     {
         var editor = new CanvasEditor
@@ -66,14 +69,14 @@ static class EditorPanel
             ("Editor_Obstacles", Page(editor.m_blockObsParents = EditorKit.Shelf())),
             ("Editor_Tiles", Page(editor.m_tileObsParents = EditorKit.Shelf(), editor.m_midTileObsParents = EditorKit.Shelf())),
             ("Editor_Tools", Tools(editor)),
-            ("Editor_Goals", Page(
+            (GoalsPage, Page(
                 editor.m_missionBoard = editor.m_toggleParent = EditorKit.Table(10, new Vector2(70)),
                 editor.m_obstacleQuantityParent = EditorKit.Table(3, new Vector2(232, 76)))),
             ("Editor_Level", Settings(editor)),
         ];
         var group = new ToggleGroup { AllowsNone = false };
         var tabs = Array.ConvertAll(pages, page => Tab(page.Term, page.Page, group));
-        (tabs[0].IsOn, goalsTab) = (true, tabs[4]);
+        (tabs[0].IsOn, goalsTab) = (true, tabs[Array.FindIndex(pages, page => page.Term == GoalsPage)]);
         return Picture.Plate("panel_dark", 760, DrawerHeight + 16).Pivoted(Edge.Bottom).Pinned(Edge.Bottom, 0, -30)
             .With(new Control())
             .Holding(pages.Select(page => page.Page.Named(page.Term)))
