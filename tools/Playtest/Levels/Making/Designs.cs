@@ -6,7 +6,6 @@ namespace GlimmerTide.Playtest;
 sealed record Stencil(string Name, IReadOnlyDictionary<Cell, bool> Marks)
 {
     public bool IsSmall => Name.StartsWith("small", StringComparison.Ordinal);
-    public bool IsSparse => Name.StartsWith("few", StringComparison.Ordinal);
 }
 
 /// <summary>What was drawn by hand: whole levels, and the shapes and motifs from which the others are composed.</summary>
