@@ -13,6 +13,7 @@ public static class ContactSheet
     static readonly SKColor Backdrop = new(0x06, 0x34, 0x6E);
     static readonly SKColor SpriteBounds = new(0x1A, 0x48, 0x80);
 
+    /// <summary>Where a sprite is drawn on the sheet; its name goes under it.</summary>
     sealed record Cell(string Name, SpriteEntry Sprite, SKRect Area);
 
     public static void Write(string atlas, string output, string prefix)

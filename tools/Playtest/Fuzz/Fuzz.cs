@@ -60,5 +60,6 @@ public static class Fuzz
         }
     }
 
+    /// <summary>How one case went. A level text that the game refuses is no fault: it is what the game must do.</summary>
     sealed record Result(long Seed, bool IsRefused, string? Fault);
 }

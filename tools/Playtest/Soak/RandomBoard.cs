@@ -173,6 +173,7 @@ sealed class RandomBoard(Chance chance, PuzzleManager catalogue, int colours)
 
     int AnySpecial() => chance.OneIn(5) ? Plot.FirstStar + chance.Range(0, colours) : chance.Pick(SpecialCodes);
 
+    /// <summary>What one cell is to hold, until it is written as a level file's record.</summary>
     sealed class Spot
     {
         public bool IsActive = true;
