@@ -28,8 +28,7 @@ sealed class Tuner(Brief brief, int runs)
                 continue;
             level.Moves = MostMoves;
             var needs = Needs(level.ToJson(), 0, Glance);
-            var typical = needs.Order().ElementAt(Glance / 2);
-            var verdict = IsDrawnByHand ? 0 : typical > MostMoves - 5 ? -1 : typical < FewestMoves + 2 ? 1 : 0;
+            var verdict = IsDrawnByHand ? 0 : AtAGlance(needs);
             if (verdict == 0)
             {
                 needs = [.. needs.Concat(Needs(level.ToJson(), Glance, IsDrawnByHand ? 3 * runs : runs)).Order()];
@@ -51,6 +50,16 @@ sealed class Tuner(Brief brief, int runs)
         < Attempts / 2 => brief,
         < Attempts * 3 / 4 => brief with { Boards = Math.Min(brief.Boards, 2) },
         _ => brief with { Boards = 1, Second = null, Twist = null },
+    };
+
+    /// <summary>
+    /// From the first few games: -1 when the typical one needs nearly all the moves, 1 when it needs hardly any, else 0.
+    /// </summary>
+    static int AtAGlance(List<int> needs) => needs.Order().ElementAt(Glance / 2) switch
+    {
+        > MostMoves - 5 => -1,
+        < FewestMoves + 2 => 1,
+        _ => 0,
     };
 
     static float WinRate(List<int> needs, int moves) => (float)needs.Count(need => need <= moves) / needs.Count;
