@@ -175,17 +175,21 @@ class MainWindow : Framework.Game
         var steps = framesDrawn > 0 ? pacer.TakeDueSteps() : 0;
         for (var step = 0; step < steps; step++)
             world.Step();
-        if (world.StretchesBegun != stretchesSeen)
-        {
-            // The last level's garbage goes before the new one is first shown.
-            stretchesSeen = world.StretchesBegun;
-            Memory.GiveBack();
-        }
+        TidyAtNewStretch();
         ShowCursor();
         var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
         if (!hasChanged)
             Idle(pacer.UntilNextStep);
+    }
+
+    /// <summary>The last level's garbage goes before the new one is first shown, while the screen changes anyway.</summary>
+    void TidyAtNewStretch()
+    {
+        if (world.StretchesBegun == stretchesSeen)
+            return;
+        stretchesSeen = world.StretchesBegun;
+        Memory.GiveBack();
     }
 
     void FitScreen(Vector2 size)
