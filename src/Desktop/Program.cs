@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using GlimmerTide.LevelServer;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace GlimmerTide.Desktop;
@@ -59,7 +60,7 @@ static class Program
             Audio = soundCard,
             Log = log,
         });
-        using var server = new EmbeddedServer(folder);
+        using var server = new InProcessServer(folder, resources);
         using var window = openWindow(world);
         GameServices services = null!;
         window.PausedChanged += soundCard.SetPaused;
@@ -75,7 +76,9 @@ static class Program
         window.Show(() =>
         {
             var host = new DesktopHost(Locale.OfSystem(), Installation.IdIn(folder, log), window.Photograph);
-            GlimmerTideApp.Start(world, services = GameServices.Local(new DiskFiles(folder), host, server.StartAsync));
+            var local = GameServices.Local(new DiskFiles(folder), host, server.StartAsync);
+            server.InnerHandler = local.Http;
+            GlimmerTideApp.Start(world, services = local with { Http = server });
         });
         world.Quit();
         soundCard.Close();

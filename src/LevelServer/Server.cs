@@ -16,7 +16,8 @@ public sealed record ServerOptions(IReadOnlyList<string> Urls, string DataFolder
 /// <summary>A running level server, alone or inside the game's process.</summary>
 public sealed class Server : IAsyncDisposable
 {
-    const int LargestBody = 1 << 20;
+    /// <summary>The largest request that a server reads.</summary>
+    public const int LargestBody = 1 << 20;
 
     readonly WebApplication app;
     readonly LevelStore store;

@@ -63,21 +63,6 @@ public class HostTests
     }
 
     [Fact]
-    public async Task TheEmbeddedServerListensOnLoopbackUntilTheGameEnds()
-    {
-        using var desktop = new VirtualDesktop();
-        using var client = new HttpClient();
-        ServerAddress address;
-        using (var server = new EmbeddedServer(desktop.DataFolder))
-        {
-            address = await server.StartAsync();
-            Assert.True(new Uri(address.Url).IsLoopback);
-            Assert.InRange((int)(await client.GetAsync(address.Url)).StatusCode, 200, 499);
-        }
-        await Assert.ThrowsAsync<HttpRequestException>(() => client.GetAsync(address.Url));
-    }
-
-    [Fact]
     public void TheLogStaysWithinItsCap()
     {
         using var desktop = new VirtualDesktop();

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using GlimmerTide.Playtest;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Time.Testing;
 using Xunit.Abstractions;
 
@@ -40,6 +41,7 @@ public sealed class RealPlayTests : IDisposable
         for (var whim = new Chance(1); !twin.UntilRest().Settings.IsGameComplete();)
             Follow(twin, twin.Puzzle.TileAt(GreedyBot.Choose(twin.Puzzle, whim)).Node);
         desktop.WaitUntil(() => Saved(() => Static.s_bestLevel) == 2);
+        desktop.WaitUntil(() => StageResults().Contains("1 SUCCESS"));
         Assert.Equal(0, desktop.AskToEnd(game).ExitCode);
         Assert.DoesNotContain("Exception", desktop.Log);
 
@@ -97,6 +99,22 @@ public sealed class RealPlayTests : IDisposable
         (Static.s_coinCount, Static.s_item1Count, GameData.IsAdsFree) = (Coins, 0, true);
         Static.SaveUserData();
         twin.World.Quit();
+    }
+
+    /// <summary>What the level server inside the game has been told, a "stage status" line for each level played.</summary>
+    List<string> StageResults()
+    {
+        var path = Path.Combine(desktop.DataFolder, "levels.db");
+        if (!File.Exists(path))
+            return [];
+        using var database = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
+        database.Open();
+        using var query = new SqliteCommand("SELECT stage, status FROM results", database);
+        using var reader = query.ExecuteReader();
+        var results = new List<string>();
+        while (reader.Read())
+            results.Add($"{reader.GetInt32(0)} {reader.GetString(1)}");
+        return results;
     }
 
     /// <summary>How many bundles of hammers the save holds; the coins must have gone for exactly as many.</summary>

@@ -20,13 +20,14 @@ sealed record Reply(HttpStatusCode Code, JsonNode Body)
 }
 
 /// <summary>Speaks the wire format with none of the game's code, so that the two can't drift together.</summary>
-sealed class Client(string address, string? token = null) : IDisposable
+/// <param name="through">The way to the server; by default, the network.</param>
+sealed class Client(string address, string? token = null, HttpMessageHandler? through = null) : IDisposable
 {
     public const string AllStages = "load_brickw_all_stage", LoadStage = "load_brickw_editor_stage";
     public const string SaveStage = "save_brickw_stage", SaveMap = "save_brickw_map", FindMaps = "load_brickw_map";
     public const string DeleteMaps = "delete_brickw_map_by_ids", StageResult = "set_stage_user_data";
 
-    readonly HttpClient http = new(new SocketsHttpHandler { UseProxy = false })
+    readonly HttpClient http = new(through ?? new SocketsHttpHandler { UseProxy = false }, disposeHandler: through is null)
     {
         BaseAddress = new Uri($"{address}/BrickW/"),
         DefaultRequestHeaders = { Authorization = token is null ? null : new("Bearer", token), ExpectContinue = true },

@@ -39,7 +39,8 @@ public sealed record GameServices
 
     /// <summary>The services that ship, working in a data folder. Create the world first: problems go to its log.</summary>
     /// <param name="startServer">
-    /// Starts the embedded level server; called on first need, unless the settings name another.
+    /// Starts the embedded level server; called on first need, unless the settings name another. A server that answers
+    /// inside the process, without a network, wraps <see cref="Http"/> and takes its place.
     /// </param>
     public static GameServices Local(IDataFiles files, IHost host, Func<Task<ServerAddress>> startServer)
     {

@@ -25,7 +25,7 @@ public sealed record WebReply(byte[] Bytes)
         Fetch(http, () => Task.FromResult(new HttpRequestMessage(HttpMethod.Get, url)), cancel);
 }
 
-/// <summary>The system's proxy for all but this machine, whose embedded server no proxy can reach or should see.</summary>
+/// <summary>The system's proxy for all but this machine, whose level server no proxy can reach or should see.</summary>
 sealed class OutsideProxy : IWebProxy
 {
     public ICredentials? Credentials { get => HttpClient.DefaultProxy.Credentials; set => throw new NotSupportedException(); }
