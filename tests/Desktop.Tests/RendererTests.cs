@@ -52,4 +52,24 @@ public class RendererTests
 
         static byte[] Pixels(byte[] png) => Bitmap.Decode(new MemoryStream(png)).Pixels;
     }
+
+    [LinuxFact]
+    public void ASpriteDrawnAroundItsHollowLooksAsItDoesWhole()
+    {
+        var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
+        var wave = new SpriteView("fx_shockwave").Tinted(new Color(1, 0.8f, 0.4f, 0.9f));
+        world.Scene.Holding(new Canvas().Holding(
+            new Image("white").Tinted(new Color(0.1f, 0.3f, 0.5f)).Stretched(),
+            new Node().Pinned(Edge.Centre, 40, -60).Scaled(320).Turned(17).Holding(wave)));
+
+        var whole = Bitmap.Decode(new MemoryStream(Photographer.Take(world))).Pixels;
+        wave.Hollow = new Box(new(0.35f), new(0.65f));
+        var pieces = Bitmap.Decode(new MemoryStream(Photographer.Take(world))).Pixels;
+
+        var quads = new DrawList();
+        quads.Refresh(world);
+        Assert.Equal(1 + 8, quads.Quads.Length);
+        Assert.Equal(whole.Length, pieces.Length);
+        Assert.InRange(whole.Zip(pieces, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
+    }
 }

@@ -45,9 +45,35 @@ public sealed class SpriteView(Sprite? sprite = null) : Graphic
 
     public Sprite? Sprite { get; set; } = sprite;
 
+    /// <summary>
+    /// A part of the sprite, in fractions from its bottom left, that holds no colour. It is left out of the quads, which spares
+    /// the card its pixels: a ring grown over the screen is mostly its hollow.
+    /// </summary>
+    public Box Hollow { get; set; }
+
     protected internal override void Draw(DrawList list)
     {
-        if (Sprite is { } shown)
-            list.Add(shown, shown.Bounds, Box.Unit, Color, Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit));
+        if (Sprite is not { } shown)
+            return;
+        var toNode = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);
+        if (Hollow.IsEmpty)
+        {
+            list.Add(shown, shown.Bounds, Box.Unit, Color, toNode);
+            return;
+        }
+        // The eight pieces around the hollow share their corners, so they meet without a seam.
+        for (var column = 0; column < 3; column++)
+        {
+            for (var row = 0; row < 3; row++)
+            {
+                if (column == 1 && row == 1)
+                    continue;
+                var part = new Box(new(Cut(column, Hollow.Min.X, Hollow.Max.X), Cut(row, Hollow.Min.Y, Hollow.Max.Y)),
+                    new(Cut(column + 1, Hollow.Min.X, Hollow.Max.X), Cut(row + 1, Hollow.Min.Y, Hollow.Max.Y)));
+                list.Add(shown, new Box(shown.Bounds.At(part.Min), shown.Bounds.At(part.Max)), part, Color, toNode);
+            }
+        }
+
+        static float Cut(int index, float low, float high) => index switch { 0 => 0, 1 => low, 2 => high, _ => 1 };
     }
 }

@@ -9,6 +9,9 @@ static class Sparks
 
     public static readonly Ease Twinkle = Ease.Curve((0, 0.2f), (0.25f, 1), (1, 0));
 
+    /// <summary>The middle of the shock wave, which is clear out to some 22 % of its width from the centre.</summary>
+    static readonly Box WaveHollow = new(new(0.35f), new(0.65f));
+
     /// <summary>An effect that plays one clip, and is gone at its end.</summary>
     public static Template Once(string name, float seconds, Action<Node, Clip> compose) => new(name, () =>
     {
@@ -30,7 +33,8 @@ static class Sparks
     public static SpriteView Light(string sprite, Color tint) => new SpriteView(sprite).Tinted(tint).Glowing();
 
     /// <summary>A shock wave. It is painted, since added light turns white over the bright blocks.</summary>
-    public static SpriteView Wave(Color tint) => new SpriteView("fx_shockwave").Tinted(tint.WithAlpha(0.9f));
+    public static SpriteView Wave(Color tint) =>
+        new SpriteView("fx_shockwave") { Hollow = WaveHollow }.Tinted(tint.WithAlpha(0.9f));
 
     /// <summary>A picture that appears at a moment, grows and fades.</summary>
     public static void Flare(this Node parent, Clip clip, Piece picture, float at, float seconds, float from, float to) =>
