@@ -68,11 +68,13 @@ public sealed class SpriteView(Sprite? sprite = null) : Graphic
             {
                 if (column == 1 && row == 1)
                     continue;
-                var part = new Box(new(Cut(column, Hollow.Min.X, Hollow.Max.X), Cut(row, Hollow.Min.Y, Hollow.Max.Y)),
-                    new(Cut(column + 1, Hollow.Min.X, Hollow.Max.X), Cut(row + 1, Hollow.Min.Y, Hollow.Max.Y)));
+                var part = new Box(GridPoint(column, row), GridPoint(column + 1, row + 1));
                 list.Add(shown, new Box(shown.Bounds.At(part.Min), shown.Bounds.At(part.Max)), part, Color, toNode);
             }
         }
+
+        Vector2 GridPoint(int column, int row) =>
+            new(Cut(column, Hollow.Min.X, Hollow.Max.X), Cut(row, Hollow.Min.Y, Hollow.Max.Y));
 
         static float Cut(int index, float low, float high) => index switch { 0 => 0, 1 => low, 2 => high, _ => 1 };
     }
