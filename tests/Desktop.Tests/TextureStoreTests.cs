@@ -29,6 +29,35 @@ public class TextureStoreTests
         Assert.Equal([(true, true), (true, true), (true, false), (true, true)], onCard);
     }
 
+    [LinuxFact]
+    public void WhatDecodingLeavesBehindIsGivenBackOnceNothingMoreIsOnItsWay()
+    {
+        var sprites = Resources.Shipped.Sprites;
+        var (small, backdrop, board) =
+            (sprites["rays"].Texture, sprites["loading_screen"].Texture, sprites["Butterfly wing 0"].Texture);
+
+        var sweeps = Photographer.InDarkroom(renderer =>
+        {
+            var (given, seen) = (0, new List<int>());
+            var store = new TextureStore(() => given++);
+            foreach (Texture[] batch in (Texture[][])[[small], [backdrop], [board, sprites["Coin"].Texture]])
+            {
+                store.Expect(batch);
+                while (!batch.All(store.IsOnCard))
+                {
+                    if (!store.UploadOne(renderer.Device))
+                        Thread.Sleep(1);
+                }
+                store.UploadOne(renderer.Device);
+                seen.Add(given);
+            }
+            return seen;
+        });
+
+        // A small picture's garbage waits for more; a backdrop's is worth a collection, and two pages together share one.
+        Assert.Equal([0, 1, 2], sweeps);
+    }
+
     static Quad QuadOf(Texture texture)
     {
         var corner = new Corner(Vector2.Zero, Vector2.Zero, Color.White);

@@ -29,9 +29,14 @@ sealed record TextureCopy(Texture2D OnCard, Vector2 Size, int SkippedLevels)
 }
 
 /// <summary>Makes the card's copies of textures: on first use, or from what was decoded ahead on other threads.</summary>
-sealed class TextureStore
+/// <param name="giveBack">Collects the garbage of decoding and returns it to the system.</param>
+sealed class TextureStore(Action giveBack)
 {
-    const int UploadsWorthASweep = 4;
+    /// <summary>
+    /// Once decoding has left this many bytes behind, a collection gives them back: a backdrop leaves 4 MB, a full page 16 MB,
+    /// a downloaded picture less than one.
+    /// </summary>
+    const long LeftBehindWorthASweep = 2 << 20;
 
     /// <summary>
     /// From this many texels to a pixel the card samples a page's second mip level, never its first, which may then be left out.
@@ -55,8 +60,12 @@ sealed class TextureStore
     readonly Dictionary<Texture, Task<Decoded>> inFlight = [];
     readonly Queue<Texture> expected = new();
     float pixelsPerDesignPixel = float.PositiveInfinity;
-    int uploadsSinceSweep;
+    long leftBehind;
     double now, lastLetGo;
+
+    public TextureStore() : this(Memory.GiveBack)
+    {
+    }
 
     /// <summary>
     /// Counts the copies replaced by finer ones, so that a picture drawn from the coarse ones can tell it is out of date.
@@ -128,7 +137,7 @@ sealed class TextureStore
     static Decoded Decode(Texture texture, int skipped)
     {
         var whole = Bitmap.Of(texture);
-        return new Decoded(whole.WithMipLevels()[skipped..], new Vector2(whole.Width, whole.Height), skipped);
+        return new Decoded(whole.WithMipLevels()[skipped..], new Vector2(whole.Width, whole.Height), skipped, whole.Pixels.Length);
     }
 
     /// <summary>How many of a texture's largest mip levels would never be sampled at the present size of the window.</summary>
@@ -149,7 +158,7 @@ sealed class TextureStore
 
     TextureCopy Upload(Texture texture, GraphicsDevice device)
     {
-        var (levels, size, skipped) =
+        var (levels, size, skipped, decodedBytes) =
             inFlight.Remove(texture, out var task) ? task.Result : Decode(texture, LevelsToSkip(texture));
         var onCard = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: true, SurfaceFormat.Color);
         var copy = new TextureCopy(onCard, size, skipped) { LastListed = now };
@@ -163,7 +172,7 @@ sealed class TextureStore
         copies.Add(texture, copy);
         if (coarse is null)
             uploaded.Add(new WeakReference<Texture>(texture));
-        uploadsSinceSweep++;
+        leftBehind += decodedBytes;
         // The window may have grown while this was being decoded.
         Expect([texture]);
         return copy;
@@ -200,15 +209,19 @@ sealed class TextureStore
             inFlight[texture] = DecodeAsync(texture, LevelsToSkip(texture));
     }
 
-    /// <summary>Decoding leaves hundreds of megabytes behind, which so thrifty a game would never give back.</summary>
+    /// <summary>
+    /// Decoding leaves megabytes behind, hundreds at the start, which so thrifty a game would give back only much later: so
+    /// the garbage of a page decoded again in a level would stay to its end.
+    /// </summary>
     void Sweep()
     {
-        if (uploadsSinceSweep < UploadsWorthASweep)
+        if (leftBehind < LeftBehindWorthASweep)
             return;
-        uploadsSinceSweep = 0;
-        Memory.GiveBack();
+        leftBehind = 0;
+        giveBack();
     }
 
     /// <summary>A texture's mip levels, decoded ahead and waiting for the card.</summary>
-    sealed record Decoded(List<Bitmap> Levels, Vector2 Size, int Skipped);
+    /// <param name="DecodedBytes">Those of the whole picture, which the copy leaves behind with the levels that it skips.</param>
+    sealed record Decoded(List<Bitmap> Levels, Vector2 Size, int Skipped, long DecodedBytes);
 }
