@@ -49,8 +49,40 @@ public class RendererTests
         Assert.Equal(Pixels(drawn), Pixels(copied));
         Assert.NotEqual(Pixels(copied), Pixels(moved));
         Assert.NotEqual(Pixels(moved), Pixels(changed));
+    }
 
-        static byte[] Pixels(byte[] png) => Bitmap.Decode(new MemoryStream(png)).Pixels;
+    [LinuxFact]
+    public void WhatComesToStandOnTheKeptBottomJoinsItsPictureWhichLooksAsIfDrawnWhole()
+    {
+        var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
+        var panel = new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(600, 900);
+        var top = new Image("white").Tinted(new Color(1, 0.5f, 0, 0.7f)).Sized(120, 90).Pinned(Edge.TopLeft);
+        world.Scene.Holding(new Canvas().Holding(
+            new Image("white").Tinted(new Color(0, 0, 1)).Stretched(),
+            new Image("white").Tinted(new Color(0.2f, 0.6f, 0.4f, 0.5f)).Sized(700, 1300), panel, new Label("Sand", 120), top));
+        panel.Enabled = false;
+        // The box goes to and fro, so that it never stands still.
+        var there = new Vector2(200, -300);
+        (byte[] Png, int QuadsCopied) Next()
+        {
+            top.Node.Position += there;
+            there = -there;
+            return Photographer.Develop(world);
+        }
+
+        for (var picture = 0; picture < 10; picture++)
+            Next();
+        panel.Enabled = true;
+        var (drawn, before) = Next();
+        for (var picture = 0; picture < 9; picture++)
+            Next();
+        var (joined, after) = Next();
+
+        // The backdrop and the floor are kept, and then all but the box: the panel and the word on it join them.
+        var quads = new DrawList();
+        quads.Refresh(world);
+        Assert.Equal((2, quads.Quads.Length - 1), (before, after));
+        Assert.Equal(Pixels(drawn), Pixels(joined));
     }
 
     [LinuxFact]
@@ -72,4 +104,6 @@ public class RendererTests
         Assert.Equal(whole.Length, pieces.Length);
         Assert.InRange(whole.Zip(pieces, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
     }
+
+    static byte[] Pixels(byte[] png) => Bitmap.Decode(new MemoryStream(png)).Pixels;
 }

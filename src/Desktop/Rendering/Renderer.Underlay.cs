@@ -39,9 +39,11 @@ sealed partial class Renderer
         var isWorthAdding = settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding;
         if (isValid && !isWorthAdding)
             return;
+        // What joins a picture that still holds goes on top of it; the bottom isn't drawn again.
+        var kept = isValid ? underlayQuads : 0;
         underlayQuads = Screens(quads[..settled], screen) >= LeastWorthKeeping ? settled : 0;
         if (underlayQuads > 0)
-            PaintUnderlay(quads[..underlayQuads], screen, area);
+            PaintUnderlay(quads[kept..underlayQuads], screen, area, onTop: kept > 0);
     }
 
     /// <summary>How many quads the last scene drawn took from the underlay.</summary>
@@ -92,15 +94,17 @@ sealed partial class Renderer
         return count;
     }
 
-    void PaintUnderlay(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
+    void PaintUnderlay(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area, bool onTop)
     {
         if (underlay?.Bounds.Size != area.Size)
         {
             underlay?.Dispose();
-            underlay = new RenderTarget2D(device, area.Width, area.Height);
+            underlay = new RenderTarget2D(
+                device, area.Width, area.Height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         }
         device.SetRenderTarget(underlay);
-        device.Clear(Framework.Color.Black);
+        if (!onTop)
+            device.Clear(Framework.Color.Black);
         Draw(quads, screen, underlay.Bounds);
         device.SetRenderTarget(null);
         underlayReplacements = textures.Replacements;
