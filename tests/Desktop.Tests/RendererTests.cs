@@ -85,22 +85,27 @@ public class RendererTests
         Assert.Equal(Pixels(drawn), Pixels(joined));
     }
 
-    [LinuxFact]
-    public void ASpriteDrawnAroundItsHollowLooksAsItDoesWhole()
+    [LinuxTheory]
+    [InlineData("fx_shockwave", 0.35f, 0.65f, false, 1 + 8)]
+    [InlineData("fx_shockwave", 0.35f, 0.65f, true, 1 + 8)]
+    [InlineData("fx_glow", 0, 0, true, 1 + 3)]
+    public void ASpriteDrawnWithoutWhereItHoldsNoColourLooksAsItDoesWhole(
+        string sprite, float hollowFrom, float hollowTo, bool isRound, int quads)
     {
         var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
-        var wave = new SpriteView("fx_shockwave").Tinted(new Color(1, 0.8f, 0.4f, 0.9f));
+        var view = new SpriteView(sprite).Tinted(new Color(1, 0.8f, 0.4f, 0.9f));
         world.Scene.Holding(new Canvas().Holding(
             new Image("white").Tinted(new Color(0.1f, 0.3f, 0.5f)).Stretched(),
-            new Node().Pinned(Edge.Centre, 40, -60).Scaled(320).Turned(17).Holding(wave)));
+            new Node().Pinned(Edge.Centre, 40, -60).Scaled(320 * 256 / view.Sprite!.Size.X, 300 * 256 / view.Sprite.Size.Y)
+                .Turned(17).Holding(view)));
 
         var whole = Bitmap.Decode(new MemoryStream(Photographer.Take(world))).Pixels;
-        wave.Hollow = new Box(new(0.35f), new(0.65f));
+        view.Shape = new SpriteShape(new Box(new(hollowFrom), new(hollowTo)), isRound);
         var pieces = Bitmap.Decode(new MemoryStream(Photographer.Take(world))).Pixels;
 
-        var quads = new DrawList();
-        quads.Refresh(world);
-        Assert.Equal(1 + 8, quads.Quads.Length);
+        var list = new DrawList();
+        list.Refresh(world);
+        Assert.Equal(quads, list.Quads.Length);
         Assert.Equal(whole.Length, pieces.Length);
         Assert.InRange(whole.Zip(pieces, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
     }

@@ -8,6 +8,11 @@ sealed class LinuxFactAttribute : FactAttribute
     public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Runs on Linux only.";
 }
 
+sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Runs on Linux only.";
+}
+
 /// <summary>A display and a data folder of a test's own, on which the real program is started.</summary>
 sealed class VirtualDesktop : IDisposable
 {

@@ -52,6 +52,15 @@ public sealed class DrawList
         Corner At(Vector2 corner) => new(Vector2.Transform(area.At(corner), transform), sprite.TexelAt(part.At(corner)), color);
     }
 
+    /// <summary>Draws a four-cornered piece of a sprite, its corners as fractions of it, into a rectangle of the node.</summary>
+    public void Add(Sprite sprite, Box area, ReadOnlySpan<Vector2> piece, Color color, in Matrix3x2 toNode)
+    {
+        var transform = toNode;
+        Add(new Quad(sprite.Texture, At(piece[0]), At(piece[1]), At(piece[2]), At(piece[3])));
+
+        Corner At(Vector2 corner) => new(Vector2.Transform(area.At(corner), transform), sprite.TexelAt(corner), color);
+    }
+
     /// <summary>Draws a quad whose corners are given in the node's units.</summary>
     public void Add(in Quad quad)
     {

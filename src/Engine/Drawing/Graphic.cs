@@ -34,6 +34,13 @@ public static class GraphicBuilding
         graphic.Blend = Blend.Additive;
         return graphic;
     }
+
+    /// <summary>Leaves out the sprite's corners outside the ellipse inscribed in it, where it holds no colour.</summary>
+    public static SpriteView Rounded(this SpriteView view)
+    {
+        view.Shape = view.Shape with { IsRound = true };
+        return view;
+    }
 }
 
 /// <summary>A sprite at its own size in world units, around its own pivot.</summary>
@@ -45,37 +52,12 @@ public sealed class SpriteView(Sprite? sprite = null) : Graphic
 
     public Sprite? Sprite { get; set; } = sprite;
 
-    /// <summary>
-    /// A part of the sprite, in fractions from its bottom left, that holds no colour. It is left out of the quads, which spares
-    /// the card its pixels: a ring grown over the screen is mostly its hollow.
-    /// </summary>
-    public Box Hollow { get; set; }
+    /// <summary>Where the sprite holds no colour, which is left out of its quads.</summary>
+    public SpriteShape Shape { get; set; }
 
     protected internal override void Draw(DrawList list)
     {
-        if (Sprite is not { } shown)
-            return;
-        var toNode = Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit);
-        if (Hollow.IsEmpty)
-        {
-            list.Add(shown, shown.Bounds, Box.Unit, Color, toNode);
-            return;
-        }
-        // The eight pieces around the hollow share their corners, so they meet without a seam.
-        for (var column = 0; column < 3; column++)
-        {
-            for (var row = 0; row < 3; row++)
-            {
-                if (column == 1 && row == 1)
-                    continue;
-                var part = new Box(GridPoint(column, row), GridPoint(column + 1, row + 1));
-                list.Add(shown, new Box(shown.Bounds.At(part.Min), shown.Bounds.At(part.Max)), part, Color, toNode);
-            }
-        }
-
-        Vector2 GridPoint(int column, int row) =>
-            new(Cut(column, Hollow.Min.X, Hollow.Max.X), Cut(row, Hollow.Min.Y, Hollow.Max.Y));
-
-        static float Cut(int index, float low, float high) => index switch { 0 => 0, 1 => low, 2 => high, _ => 1 };
+        if (Sprite is { } shown)
+            Shape.Draw(list, shown, Color, Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit));
     }
 }
