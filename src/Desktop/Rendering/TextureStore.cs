@@ -210,8 +210,8 @@ sealed class TextureStore(Action giveBack)
     }
 
     /// <summary>
-    /// Decoding leaves megabytes behind, hundreds at the start, which so thrifty a game would give back only much later: so
-    /// the garbage of a page decoded again in a level would stay to its end.
+    /// Decoding leaves megabytes behind, hundreds at the start, which the collector alone would give back only much later: the
+    /// garbage of a page decoded again in a level would stay to its end.
     /// </summary>
     void Sweep()
     {
@@ -222,6 +222,6 @@ sealed class TextureStore(Action giveBack)
     }
 
     /// <summary>A texture's mip levels, decoded ahead and waiting for the card.</summary>
-    /// <param name="DecodedBytes">Those of the whole picture, which the copy leaves behind with the levels that it skips.</param>
+    /// <param name="DecodedBytes">The size of the whole decoded picture, all garbage once the copy is on the card.</param>
     sealed record Decoded(List<Bitmap> Levels, Vector2 Size, int Skipped, long DecodedBytes);
 }
