@@ -7,10 +7,10 @@ public class RendererTests
     [LinuxFact]
     public void PixelsAreBlendedClippedAndLetteredTheRightWayUp()
     {
-        var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
+        var world = Blank();
         var letter = new Label("I", 400) { OutlineWidth = 0.1f, OutlineColor = new Color(0, 1, 0) };
         world.Scene.Holding(new Canvas().Holding(
-            new Image("white").Tinted(new Color(0, 0, 1)).Stretched(),
+            Backdrop(),
             new Image("white").Tinted(new Color(1, 0, 0, 0.2f)).Sized(100, 100).Pinned(Edge.TopLeft),
             new Image("white").Tinted(new Color(1, 0, 0, 0.2f)).Glowing().Sized(100, 100).Pinned(Edge.TopRight),
             new Node().Sized(100, 100).Pinned(Edge.BottomLeft).Clipped().Holding(new Image("white").Sized(400, 400)),
@@ -26,11 +26,9 @@ public class RendererTests
     [LinuxFact]
     public void WhatStoodStillIsCopiedPixelForPixelAndRedrawnOnceItMoves()
     {
-        var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
-        var floor = new Image("white").Tinted(new Color(0.2f, 0.6f, 0.4f, 0.5f)).Sized(700, 1300);
-        var top = new Image("white").Tinted(new Color(1, 0.5f, 0, 0.7f)).Sized(120, 90).Pinned(Edge.TopLeft);
-        world.Scene.Holding(new Canvas().Holding(
-            new Image("white").Tinted(new Color(0, 0, 1)).Stretched(), floor, new Label("Sand", 120), top));
+        var world = Blank();
+        var (floor, top) = (Floor(), Box());
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), floor, new Label("Sand", 120), top));
 
         var (drawn, first) = Photographer.Develop(world);
         // It takes a few pictures for the scene to count as still.
@@ -54,12 +52,9 @@ public class RendererTests
     [LinuxFact]
     public void WhatComesToStandOnTheKeptBottomJoinsItsPictureWhichLooksAsIfDrawnWhole()
     {
-        var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
-        var panel = new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(600, 900);
-        var top = new Image("white").Tinted(new Color(1, 0.5f, 0, 0.7f)).Sized(120, 90).Pinned(Edge.TopLeft);
-        world.Scene.Holding(new Canvas().Holding(
-            new Image("white").Tinted(new Color(0, 0, 1)).Stretched(),
-            new Image("white").Tinted(new Color(0.2f, 0.6f, 0.4f, 0.5f)).Sized(700, 1300), panel, new Label("Sand", 120), top));
+        var world = Blank();
+        var (panel, top) = (new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(600, 900), Box());
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), panel, new Label("Sand", 120), top));
         panel.Enabled = false;
         // The box goes to and fro, so that it never stands still.
         var there = new Vector2(200, -300);
@@ -92,7 +87,7 @@ public class RendererTests
     public void ASpriteDrawnWithoutWhereItHoldsNoColourLooksAsItDoesWhole(
         string sprite, float hollowFrom, float hollowTo, bool isRound, int quads)
     {
-        var world = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
+        var world = Blank();
         var view = new SpriteView(sprite).Tinted(new Color(1, 0.8f, 0.4f, 0.9f));
         world.Scene.Holding(new Canvas().Holding(
             new Image("white").Tinted(new Color(0.1f, 0.3f, 0.5f)).Stretched(),
@@ -109,6 +104,15 @@ public class RendererTests
         Assert.Equal(whole.Length, pieces.Length);
         Assert.InRange(whole.Zip(pieces, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
     }
+
+    static World Blank() => new(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
+
+    // An opaque blue screen, a half-clear floor over most of it, and a box near the top left.
+    static Image Backdrop() => new Image("white").Tinted(new Color(0, 0, 1)).Stretched();
+
+    static Image Floor() => new Image("white").Tinted(new Color(0.2f, 0.6f, 0.4f, 0.5f)).Sized(700, 1300);
+
+    static Image Box() => new Image("white").Tinted(new Color(1, 0.5f, 0, 0.7f)).Sized(120, 90).Pinned(Edge.TopLeft);
 
     static byte[] Pixels(byte[] png) => Bitmap.Decode(new MemoryStream(png)).Pixels;
 }
