@@ -66,7 +66,8 @@ public static class ArtBaker
     /// <summary>Hashes the sources, not the pages, whose bytes may differ from one processor to another.</summary>
     static string HashOf(List<SpriteSource> sprites)
     {
-        var text = JsonSerializer.Serialize(sprites.Select(sprite => new { sprite.Density, sprite.Border, sprite.Svg }));
+        var text = JsonSerializer.Serialize(
+            sprites.Select(sprite => new { sprite.Density, sprite.Border, sprite.Svg, sprite.Pages }));
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
     }
 }

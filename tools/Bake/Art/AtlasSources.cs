@@ -80,7 +80,8 @@ public sealed partial class AtlasSources
             new XAttribute("font-family", "Lilita One"),
             new XElement(SvgSpace + "defs", DefinitionsFor(sprite, name)), sprite);
         var svg = document.ToString(SaveOptions.DisableFormatting);
-        return new SpriteSource(name, width, height, density, pivot, Setting("data-border", 0, 0, 0, 0), svg);
+        var pages = (string?)sprite.AncestorsAndSelf().Attributes("data-pages").FirstOrDefault() ?? "";
+        return new SpriteSource(name, width, height, density, pivot, Setting("data-border", 0, 0, 0, 0), svg, pages);
 
         float[] Setting(string attribute, params float[] fallback)
         {

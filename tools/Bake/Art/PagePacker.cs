@@ -8,7 +8,8 @@ public sealed record Page(int Width, int Height, List<Placement> Placements);
 
 /// <summary>
 /// Lays sprites out on pages in shelves, tallest first. Each density has pages of its own, so that a window which draws a
-/// dense page small can keep a smaller copy of it.
+/// dense page small can keep a smaller copy of it; so has each set of sprites named by <see cref="SpriteSource.Pages"/>, so
+/// that a screen which shows only those needs only their pages.
 /// </summary>
 public static class PagePacker
 {
@@ -23,10 +24,11 @@ public static class PagePacker
             throw new BakeException($"{giant.Name} is larger than {PageSize} texels: lower its data-density.");
 
         List<Page> pages = [];
-        var sharing = sprites.Where(sprite => !NeedsOwnPage(sprite)).GroupBy(sprite => sprite.Density);
-        foreach (var sameDensity in sharing.OrderBy(group => group.Key))
+        var sharing = sprites.Where(sprite => !NeedsOwnPage(sprite)).GroupBy(sprite => (sprite.Pages, sprite.Density))
+            .OrderBy(group => group.Key.Pages, StringComparer.Ordinal).ThenBy(group => group.Key.Density);
+        foreach (var together in sharing)
         {
-            var waiting = sameDensity.OrderByDescending(sprite => sprite.Height)
+            var waiting = together.OrderByDescending(sprite => sprite.Height)
                 .ThenBy(sprite => sprite.Name, StringComparer.Ordinal).ToList();
             while (waiting.Count > 0)
                 pages.Add(FillPage(waiting));

@@ -2,7 +2,10 @@ using System.Xml.Linq;
 
 namespace GlimmerTide.Bake.Art;
 
-/// <summary>Repeats each element marked data-each for every row of its palette, filling in the row's {values}.</summary>
+/// <summary>
+/// Repeats each element marked data-each for every row of its palette, filling in the row's {values}. A row's own data-
+/// settings are the copy's.
+/// </summary>
 public static class Palettes
 {
     const string Marker = "data-each";
@@ -29,8 +32,12 @@ public static class Palettes
             attribute.Value = Fill(attribute.Value, row);
         foreach (var text in copy.DescendantNodes().OfType<XText>())
             text.Value = Fill(text.Value, row);
+        foreach (var setting in row.Attributes().Where(IsSetting))
+            copy.SetAttributeValue(setting.Name, setting.Value);
         return copy;
     }
+
+    static bool IsSetting(XAttribute attribute) => attribute.Name.LocalName.StartsWith("data-", StringComparison.Ordinal);
 
     static string Fill(string text, XElement row) =>
         row.Attributes().Aggregate(text, (filled, column) => filled.Replace($"{{{column.Name}}}", column.Value));
