@@ -42,5 +42,5 @@ public class PagesTests
     }
 
     static SpriteSource Sprite(string name, string pages, float density) =>
-        new(name, 100, 100, density, new Vector2(0.5f), [0, 0, 0, 0], "<svg/>", pages);
+        new(name, 100, 100, density, new Vector2(0.5f), [0, 0, 0, 0], "<svg/>", pages, IsRound: false, Hollow: []);
 }

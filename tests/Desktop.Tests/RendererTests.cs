@@ -94,8 +94,10 @@ public class RendererTests
             new Node().Pinned(Edge.Centre, 40, -60).Scaled(320 * 256 / view.Sprite!.Size.X, 300 * 256 / view.Sprite.Size.Y)
                 .Turned(17).Holding(view)));
 
+        var shape = new SpriteShape(new Box(new(hollowFrom), new(hollowTo)), isRound);
+        view.Sprite = view.Sprite with { Shape = default };
         var whole = Bitmap.Decode(new MemoryStream(Photographer.Take(world))).Pixels;
-        view.Shape = new SpriteShape(new Box(new(hollowFrom), new(hollowTo)), isRound);
+        view.Sprite = view.Sprite with { Shape = shape };
         var pieces = Bitmap.Decode(new MemoryStream(Photographer.Take(world))).Pixels;
 
         var list = new DrawList();

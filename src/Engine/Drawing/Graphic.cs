@@ -34,13 +34,6 @@ public static class GraphicBuilding
         graphic.Blend = Blend.Additive;
         return graphic;
     }
-
-    /// <summary>Leaves out the sprite's corners outside the ellipse inscribed in it, where it holds no colour.</summary>
-    public static SpriteView Rounded(this SpriteView view)
-    {
-        view.Shape = view.Shape with { IsRound = true };
-        return view;
-    }
 }
 
 /// <summary>A sprite at its own size in world units, around its own pivot.</summary>
@@ -52,12 +45,9 @@ public sealed class SpriteView(Sprite? sprite = null) : Graphic
 
     public Sprite? Sprite { get; set; } = sprite;
 
-    /// <summary>Where the sprite holds no colour, which is left out of its quads.</summary>
-    public SpriteShape Shape { get; set; }
-
     protected internal override void Draw(DrawList list)
     {
         if (Sprite is { } shown)
-            Shape.Draw(list, shown, Color, Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit));
+            shown.Shape.Draw(list, shown, Color, Matrix3x2.CreateScale(1 / Sprite.PixelsPerUnit));
     }
 }

@@ -25,6 +25,9 @@ public sealed record Sprite(string Name, Texture Texture, Box Texels, Vector2 Si
     /// <summary>The nine-slice border, in design pixels.</summary>
     public Insets Border { get; init; }
 
+    /// <summary>Where it holds no colour, which its quads leave out.</summary>
+    public SpriteShape Shape { get; init; }
+
     /// <summary>Its rectangle around its pivot, in design pixels.</summary>
     public Box Bounds => new(-Size * Pivot, Size * (Vector2.One - Pivot));
 

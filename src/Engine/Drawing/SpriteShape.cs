@@ -12,8 +12,6 @@ public readonly record struct SpriteShape(Box Hollow, bool IsRound = false)
 
     static readonly Vector2 Middle = new(0.5f);
 
-    public static readonly SpriteShape Round = new(default, IsRound: true);
-
     /// <summary>Draws the sprite at its own size around its pivot, in the pieces that cover all its colour.</summary>
     public void Draw(DrawList list, Sprite sprite, Color color, in Matrix3x2 toNode)
     {

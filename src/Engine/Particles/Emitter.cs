@@ -69,9 +69,6 @@ public sealed class Emitter(params string[] spriteNames) : Graphic, IAnimated
     public Ease? SizeOverLife { get; init; }
     public Ease AlphaOverLife { get; init; } = FadeLate;
 
-    /// <summary>Where each of its sprites holds no colour, which is left out of the particles' quads.</summary>
-    public SpriteShape Shape { get; init; }
-
     /// <summary>Whether particles can still be in the air. Told from the clock, so it is the same when nobody watches.</summary>
     public bool IsPlaying => IsRunning && World.Now < endTime + Life.Max;
 
@@ -113,7 +110,7 @@ public sealed class Emitter(params string[] spriteNames) : Graphic, IAnimated
             var transform = Matrix3x2.CreateScale(scale) * Matrix3x2.CreateRotation(float.DegreesToRadians(rotation));
             transform.Translation = particle.Position + (LeavesBehind ? Node.FromWorld(particle.Birthplace) : Vector2.Zero);
             var color = Color * particle.Tint;
-            Shape.Draw(list, sprite, color.WithAlpha(color.A * AlphaOverLife[particle.Age]), transform);
+            sprite.Shape.Draw(list, sprite, color.WithAlpha(color.A * AlphaOverLife[particle.Age]), transform);
         }
     }
 

@@ -79,13 +79,22 @@ public sealed class Resources
 
     sealed record AtlasEntry(string Page, int X, int Y, int Width, int Height, float Density, float[] Pivot, float[] Border)
     {
+        public bool Round { get; init; }
+
+        /// <summary>Left, bottom, right and top, in fractions of the sprite; null for none.</summary>
+        public float[]? Hollow { get; init; }
+
         public Sprite ToSprite(string name, Texture texture)
         {
             var (corner, size) = (new Vector2(X, Y), new Vector2(Width, Height));
+            var hollow = Hollow is [var left, var bottom, var right, var top]
+                ? new Box(new Vector2(left, bottom), new Vector2(right, top))
+                : default;
             return new Sprite(name, texture, new Box(corner, corner + size), size / Density)
             {
                 Pivot = new Vector2(Pivot),
                 Border = new Insets(Border[0], Border[1], Border[2], Border[3]),
+                Shape = new SpriteShape(hollow, Round),
             };
         }
     }

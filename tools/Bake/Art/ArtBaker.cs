@@ -47,7 +47,11 @@ public static class ArtBaker
             foreach (var (sprite, x, y) in page.Placements)
             {
                 float[] pivot = [sprite.Pivot.X, sprite.Pivot.Y];
-                entries.Add(sprite.Name, new(file, x, y, sprite.Width, sprite.Height, sprite.Density, pivot, sprite.Border));
+                entries.Add(sprite.Name, new(file, x, y, sprite.Width, sprite.Height, sprite.Density, pivot, sprite.Border)
+                {
+                    Round = sprite.IsRound,
+                    Hollow = sprite.Hollow.Length > 0 ? sprite.Hollow : null,
+                });
             }
         }
         new AtlasManifest(HashOf(sprites), entries).Save(atlas);
@@ -66,8 +70,15 @@ public static class ArtBaker
     /// <summary>Hashes the sources, not the pages, whose bytes may differ from one processor to another.</summary>
     static string HashOf(List<SpriteSource> sprites)
     {
-        var text = JsonSerializer.Serialize(
-            sprites.Select(sprite => new { sprite.Density, sprite.Border, sprite.Svg, sprite.Pages }));
+        var text = JsonSerializer.Serialize(sprites.Select(sprite => new
+        {
+            sprite.Density,
+            sprite.Border,
+            sprite.Svg,
+            sprite.Pages,
+            sprite.IsRound,
+            sprite.Hollow,
+        }));
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
     }
 }

@@ -1,9 +1,17 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace GlimmerTide.Bake.Art;
 
-/// <summary>Where a sprite lies on its page, in texels from the top left.</summary>
-public sealed record SpriteEntry(string Page, int X, int Y, int Width, int Height, float Density, float[] Pivot, float[] Border);
+/// <summary>Where a sprite lies on its page, in texels from the top left, and where it holds no colour.</summary>
+public sealed record SpriteEntry(string Page, int X, int Y, int Width, int Height, float Density, float[] Pivot, float[] Border)
+{
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
+    public bool Round { get; init; }
+
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public float[]? Hollow { get; init; }
+}
 
 /// <summary>The JSON file that the game reads to find an atlas's sprites.</summary>
 public sealed record AtlasManifest(string SourceHash, Dictionary<string, SpriteEntry> Sprites)

@@ -80,8 +80,18 @@ public sealed partial class AtlasSources
             new XAttribute("font-family", "Lilita One"),
             new XElement(SvgSpace + "defs", DefinitionsFor(sprite, name)), sprite);
         var svg = document.ToString(SaveOptions.DisableFormatting);
-        var pages = (string?)sprite.AncestorsAndSelf().Attributes("data-pages").FirstOrDefault() ?? "";
-        return new SpriteSource(name, width, height, density, pivot, Setting("data-border", 0, 0, 0, 0), svg, pages);
+        var pages = Text("data-pages") ?? "";
+        var isRound = Text("data-shape") switch
+        {
+            null => false,
+            "round" => true,
+            var other => throw new BakeException($"{name}: data-shape is \"round\" or nothing, not \"{other}\"."),
+        };
+        var hollow = Text("data-hollow") is null ? [] : Setting("data-hollow", 0, 0, 0, 0);
+        return new SpriteSource(
+            name, width, height, density, pivot, Setting("data-border", 0, 0, 0, 0), svg, pages, isRound, hollow);
+
+        string? Text(string attribute) => (string?)sprite.AncestorsAndSelf().Attributes(attribute).FirstOrDefault();
 
         float[] Setting(string attribute, params float[] fallback)
         {

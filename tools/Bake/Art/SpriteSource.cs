@@ -4,5 +4,8 @@ namespace GlimmerTide.Bake.Art;
 
 /// <summary>One sprite cut out of its sheet: a complete SVG document, and what the atlas records about it.</summary>
 /// <param name="Pages">Sprites share pages only with those of the same name here: what one screen shows, kept together.</param>
+/// <param name="IsRound">Whether all its colour lies inside the ellipse inscribed in it.</param>
+/// <param name="Hollow">A box without colour, in fractions from the bottom left: left, bottom, right, top. Empty: none.</param>
 public sealed record SpriteSource(
-    string Name, int Width, int Height, float Density, Vector2 Pivot, float[] Border, string Svg, string Pages);
+    string Name, int Width, int Height, float Density, Vector2 Pivot, float[] Border, string Svg, string Pages,
+    bool IsRound, float[] Hollow);

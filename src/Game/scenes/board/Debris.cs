@@ -63,10 +63,7 @@ public static class Debris
     }.Tinted(Color.White.WithAlpha(0.75f));
 
     static Emitter Flash(float reach) =>
-        new Emitter("fx_glow")
-        {
-            Shape = SpriteShape.Round, Order = 1, Burst = 1, Life = 0.18f, Size = 1.2f * reach, AlphaOverLife = Fading,
-        }.Glowing();
+        new Emitter("fx_glow") { Order = 1, Burst = 1, Life = 0.18f, Size = 1.2f * reach, AlphaOverLife = Fading }.Glowing();
 
     static Node Splash(Color colour, float reach, out Emitter drops)
     {

@@ -78,8 +78,7 @@ public static class ObstacleTemplates
 
     static Node Fire(string sprite, float glow, float sparks)
     {
-        var light = Detail("fx_glow").Rounded().Tinted(Color.Hex(0xFF9A2E).WithAlpha(0.5f)).Glowing()
-            .Scaled(glow).At(0, 0.2f * glow);
+        var light = Detail("fx_glow").Tinted(Color.Hex(0xFF9A2E).WithAlpha(0.5f)).Glowing().Scaled(glow).At(0, 0.2f * glow);
         var fire = Detail(sprite).At(0, 0.04f);
         var rising = new Emitter("fx_dot")
         {

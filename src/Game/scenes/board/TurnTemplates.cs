@@ -10,7 +10,7 @@ public static class TurnTemplates
     {
         const float blow = PuzzleManager.HammerSwingSeconds, end = blow + 0.4f, struck = 72;
         var target = new SpriteView("fx_target").Tinted(Color.Hex(0xFFF3A0));
-        var flash = new SpriteView("fx_flash").Rounded().Tinted(Color.Hex(0xFFE27A)).Glowing();
+        var flash = new SpriteView("fx_flash").Tinted(Color.Hex(0xFFE27A)).Glowing();
         var hammer = new SpriteView("fx_hammer");
         var swing = new Clip("Hammer", end)
             .Scale(target, (0, 2.2f), (0.3f, 1, Ease.OutCubic), (0.9f, 1.15f), (blow, 0.85f))

@@ -19,7 +19,7 @@ public static partial class EffectTemplates
     {
         root.Dusk(clip, WindUpSeconds, 7);
         var whirl = root.Show(new Node());
-        var (rays, school) = (whirl.Show(Light("fx_rays", Warm).Rounded()), whirl.Show(new Node()));
+        var (rays, school) = (whirl.Show(Light("fx_rays", Warm)), whirl.Show(new Node()));
         foreach (var heading in (float[])[0, 90, 180, 270])
             school.Show(new SpriteView("fx_fish").At(new Vector2(0.55f, 0).Rotated(heading)).Turned(heading + 90).Scaled(0.7f));
         whirl.Holding(Indraught(WindUpSeconds, 2), new SpriteView("fx_bomb").Scaled(0.8f));
@@ -33,7 +33,7 @@ public static partial class EffectTemplates
     public static readonly Template BigBomb = Once("Big bomb", BigBombFuse + 1, (root, clip) =>
     {
         root.Dusk(clip, BigBombFuse, 9);
-        var rays = root.Show(Light("fx_rays", Warm).Rounded());
+        var rays = root.Show(Light("fx_rays", Warm));
         clip.Show(rays, 0, BigBombFuse).Scale(rays, (0, 0), (BigBombFuse, 1.7f)).Spin(rays, -200);
         root.Show(Indraught(BigBombFuse, 2.4f));
         Blast(root, clip, BigBombFuse, 1.7f);
@@ -44,7 +44,7 @@ public static partial class EffectTemplates
     public static readonly Template Star = new("Star", () =>
     {
         var (root, body, star) = (new Node().Ordered(BoardOrder.Effect + 60), new Node(), new SpriteView("block_0_star"));
-        var (rays, flash) = (Light("fx_rays", Warm).Rounded(), Light("fx_flash", Color.White).Rounded().Hidden());
+        var (rays, flash) = (Light("fx_rays", Warm), Light("fx_flash", Color.White).Hidden());
         var glitter = Glitter(22, 6).Hidden();
         var charge = new Clip("Charge", 3)
             .Scale(star, (0, 1), (0.25f, 1.6f, Ease.OutBack))
@@ -64,14 +64,14 @@ public static partial class EffectTemplates
     public static readonly Template BigStar = Once("Star pair", BigStarFuse + 1.2f, (root, clip) =>
     {
         root.Dusk(clip, BigStarFuse, 13);
-        var (rays, star) = (root.Show(Light("fx_rays", Warm).Rounded()), root.Show(new SpriteView("fx_starfish_rainbow")));
+        var (rays, star) = (root.Show(Light("fx_rays", Warm)), root.Show(new SpriteView("fx_starfish_rainbow")));
         root.Show(Indraught(BigStarFuse, 3.4f));
         clip.Show(star, 0, BigStarFuse)
             .Scale(star, (0, 0.6f), (0.3f, 1.5f, Ease.OutBack), (BigStarFuse - 0.12f, 2), (BigStarFuse, 0.9f, Ease.InCubic))
             .Turn(star, (0, 0), (BigStarFuse, -900, Ease.InQuad))
             .Scale(rays, (0, 0), (BigStarFuse, 2.2f), (BigStarFuse + 0.5f, 3)).Spin(rays, 160)
             .Fade(rays, (BigStarFuse, 1), (BigStarFuse + 0.5f, 0));
-        root.Flare(clip, Light("fx_flash", Warm).Rounded(), BigStarFuse, 0.2f, 0.6f, 2);
+        root.Flare(clip, Light("fx_flash", Warm), BigStarFuse, 0.2f, 0.6f, 2);
         foreach (var (index, colour) in PieceTemplates.Colours.Index())
             root.Flare(clip, Wave(Color.Lerp(colour, Color.White, 0.35f)), BigStarFuse + 0.07f * index, 0.8f, 0.2f, 6);
         root.Show(Glitter(70, 18, BigStarFuse, 0.6f));
@@ -138,7 +138,7 @@ public static partial class EffectTemplates
         root.Show(Smoke((int)(10 * size), 5 * size, fuse));
         root.Flare(clip, Wave(Fire), fuse, 0.45f, 0.3f, 1.6f * size);
         root.Flare(clip, new SpriteView("fx_blast"), fuse, 0.4f, 0.6f * size, 1.75f * size);
-        root.Flare(clip, Light("fx_flash", Warm).Rounded(), fuse, 0.18f, 0.5f * size, 1.25f * size);
+        root.Flare(clip, Light("fx_flash", Warm), fuse, 0.18f, 0.5f * size, 1.25f * size);
         root.Show(Glitter((int)(16 * size), 8 * size, fuse, 0.42f));
     }
 }

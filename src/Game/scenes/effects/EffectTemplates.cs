@@ -42,7 +42,7 @@ public static partial class EffectTemplates
             Rate = 50, LeavesBehind = true, Speed = 0.4f, Life = 0.4f, Size = (0.12f, 0.26f), Tints = [Warm, Cool],
         };
         // Its wings have the blocks' colours, and would be lost over them without a pale light behind.
-        var halo = new SpriteView("fx_glow").Rounded().Scaled(1.3f);
+        var halo = new SpriteView("fx_glow").Scaled(1.3f);
         return fly.Scaled(1.5f).With(Animator.Starting(flap))
             .Holding(halo, dust, fly.m_leftWing, fly.m_rightWing, new SpriteView("butterfly_body"));
     });
@@ -65,7 +65,7 @@ public static partial class EffectTemplates
     static Template Shatter(int colour) => Once($"Par_Block_{colour}", 0.8f, (root, clip) =>
     {
         // Painted rather than added, or a board's worth of them would burn out to white.
-        var glow = new SpriteView("fx_glow").Rounded().Tinted(Color.Lerp(PieceTemplates.Colours[colour], Color.White, 0.35f));
+        var glow = new SpriteView("fx_glow").Tinted(Color.Lerp(PieceTemplates.Colours[colour], Color.White, 0.35f));
         root.Flare(clip, glow, 0, 0.25f, 0.5f, 0.9f);
         root.Show(new Emitter($"shard_{colour}_0", $"shard_{colour}_1", $"shard_{colour}_2")
         {

@@ -9,9 +9,6 @@ static class Sparks
 
     public static readonly Ease Twinkle = Ease.Curve((0, 0.2f), (0.25f, 1), (1, 0));
 
-    /// <summary>The shock wave is a ring, clear out to some 22 % of its width from the centre.</summary>
-    static readonly SpriteShape WaveShape = new(new Box(new(0.35f), new(0.65f)), IsRound: true);
-
     /// <summary>An effect that plays one clip, and is gone at its end.</summary>
     public static Template Once(string name, float seconds, Action<Node, Clip> compose) => new(name, () =>
     {
@@ -34,7 +31,7 @@ static class Sparks
 
     /// <summary>A shock wave. It is painted, since added light turns white over the bright blocks.</summary>
     public static SpriteView Wave(Color tint) =>
-        new SpriteView("fx_shockwave") { Shape = WaveShape }.Tinted(tint.WithAlpha(0.9f));
+        new SpriteView("fx_shockwave").Tinted(tint.WithAlpha(0.9f));
 
     /// <summary>A picture that appears at a moment, grows and fades.</summary>
     public static void Flare(this Node parent, Clip clip, Piece picture, float at, float seconds, float from, float to) =>
@@ -46,7 +43,7 @@ static class Sparks
     public static void Dusk(this Node parent, Clip clip, float until, float size)
     {
         var shade = parent.Show(new Node().Scaled(size))
-            .Holding(new SpriteView("fx_glow").Rounded().Tinted(Deep), Light("fx_glow", Ember).Rounded().Scaled(0.35f));
+            .Holding(new SpriteView("fx_glow").Tinted(Deep), Light("fx_glow", Ember).Scaled(0.35f));
         clip.Fade(shade, (0, 0), (until / 2, 1), (until, 1), (until + 0.2f, 0));
     }
 
