@@ -11,6 +11,8 @@ public sealed class FontShelf
     /// <summary>In the order in which they stand in for each other.</summary>
     static readonly string[] Names = [DefaultFont, "Fredoka", "Jua", "NotoSansSC", "NotoSansThai"];
 
+    static readonly Rune Space = new(' ');
+
     readonly Dictionary<string, Lazy<Font>> fonts;
     readonly ConcurrentDictionary<(string Font, Rune Character), Glyph?> glyphs = new();
     readonly Lock painting = new();
@@ -33,7 +35,12 @@ public sealed class FontShelf
 
     internal bool Has(string font) => fonts.ContainsKey(font);
 
-    internal Glyph? Find(string font, Rune character) => glyphs.GetOrAdd((font, character), Search);
+    /// <summary>Every white space is drawn as a space, so that no other font is opened to look for a line break.</summary>
+    internal Glyph? Find(string font, Rune character) =>
+        glyphs.GetOrAdd((font, Rune.IsWhiteSpace(character) ? Space : character), Search);
+
+    /// <summary>The fonts read so far.</summary>
+    internal IEnumerable<string> Opened => fonts.Where(font => font.Value.IsValueCreated).Select(font => font.Key);
 
     internal GlyphPicture PictureOf(Glyph glyph)
     {

@@ -68,7 +68,7 @@ sealed class TextLayout
         var letters = new List<Letter>(request.Text.Length);
         foreach (var (character, tint) in ColorTags.Read(request.Text, request.ReadsTags))
         {
-            var glyph = fonts.Find(font, Rune.IsWhiteSpace(character) ? new Rune(' ') : character);
+            var glyph = fonts.Find(font, character);
             if (glyph is null)
                 Log.Missing("glyph", $"{character} (U+{character.Value:X4})");
             letters.Add(new Letter(character, glyph ?? fonts.Find(font, new Rune('?'))!, tint));

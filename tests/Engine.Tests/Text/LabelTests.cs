@@ -57,6 +57,16 @@ public class LabelTests : Stage
     public void AMissingGlyphIsReported() =>
         Assert.Contains("U+1F600", Assert.Throws<KeyNotFoundException>(() => new Label("\U0001F600").TextSize).Message);
 
+    [Theory]
+    [InlineData("Level 12\nPlay!\t", "LilitaOne")]
+    [InlineData("레벨 12", "LilitaOne Fredoka Jua")]
+    public void OnlyTheFontsThatATextNeedsAreRead(string text, string opened)
+    {
+        var fonts = new Resources(Resources.Shipped.Folder).Fonts;
+        fonts.Warm(FontShelf.DefaultFont, text);
+        Assert.Equal(opened, string.Join(' ', fonts.Opened));
+    }
+
     [Fact]
     public void TheFontsCoverEveryTerm()
     {
