@@ -6,18 +6,18 @@ namespace GlimmerTide.Bake.Tests;
 public class PagesTests
 {
     [Fact]
-    public void SpritesShareAPageOnlyWithThoseOfTheSameNameAndDensity()
+    public void SpritesShareAPageOnlyWithThoseOfTheSameNameDensityAndMipLevels()
     {
         SpriteSource[] sprites =
         [
             Sprite("map_a", "", 2), Sprite("map_b", "", 2), Sprite("hud_a", "level", 2), Sprite("hud_b", "level", 2),
-            Sprite("hud_soft", "level", 1),
+            Sprite("hud_soft", "level", 1), Sprite("hud_tile", "level", 2) with { IsMipmapped = false },
         ];
 
         var pages = PagePacker.Pack([.. sprites])
             .Select(page => string.Join(" ", page.Placements.Select(placement => placement.Sprite.Name)));
 
-        Assert.Equal(["hud_a hud_b", "hud_soft", "map_a map_b"], pages.Order(StringComparer.Ordinal));
+        Assert.Equal(["hud_a hud_b", "hud_soft", "hud_tile", "map_a map_b"], pages.Order(StringComparer.Ordinal));
     }
 
     [Fact]

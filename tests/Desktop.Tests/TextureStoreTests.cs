@@ -58,6 +58,22 @@ public class TextureStoreTests
         Assert.Equal([0, 1, 2], sweeps);
     }
 
+    [LinuxFact]
+    public void APageOfWhatIsNeverDrawnMuchSmallerHasNoMipLevels()
+    {
+        var sprites = Resources.Shipped.Sprites;
+
+        var copies = Photographer.InDarkroom(renderer =>
+        {
+            var store = new TextureStore();
+            return ((string[])["tile", "game_background_0", "Coin"])
+                .Select(name => store.Get(sprites[name].Texture, renderer.Device))
+                .Select(copy => (copy.OnCard.LevelCount > 1, copy.Sampler.MaxMipLevel)).ToList();
+        });
+
+        Assert.Equal([(false, 0), (false, 0), (true, TextureCopy.SampledLevels - 1)], copies);
+    }
+
     static Quad QuadOf(Texture texture)
     {
         var corner = new Corner(Vector2.Zero, Vector2.Zero, Color.White);

@@ -50,11 +50,11 @@ sealed record Bitmap(byte[] Pixels, int Width, int Height)
         return new Bitmap([.. rows], (int)size.X, (int)size.Y);
     }
 
-    /// <summary>This picture and its halves, down to one pixel.</summary>
-    public List<Bitmap> WithMipLevels()
+    /// <summary>This picture and its halves, down to one pixel or to so many levels.</summary>
+    public List<Bitmap> WithMipLevels(int most = int.MaxValue)
     {
         List<Bitmap> levels = [this];
-        while (levels[^1] is not { Width: 1, Height: 1 })
+        while (levels.Count < most && levels[^1] is not { Width: 1, Height: 1 })
             levels.Add(levels[^1].Halved());
         return levels;
     }

@@ -13,7 +13,7 @@ sealed record TextureCopy(Texture2D OnCard, Vector2 Size, int SkippedLevels)
 
     static readonly SamplerState[] ByLevelsLeft = [.. Enumerable.Range(1, SampledLevels).Select(SamplerOf)];
 
-    public SamplerState Sampler => ByLevelsLeft[SampledLevels - 1 - SkippedLevels];
+    public SamplerState Sampler => ByLevelsLeft[Math.Min(OnCard.LevelCount, SampledLevels - SkippedLevels) - 1];
     public int GlyphCount { get; set; }
 
     /// <summary>The game time of the last picture that listed it.</summary>
@@ -137,7 +137,8 @@ sealed class TextureStore(Action giveBack)
     static Decoded Decode(Texture texture, int skipped)
     {
         var whole = Bitmap.Of(texture);
-        return new Decoded(whole.WithMipLevels()[skipped..], new Vector2(whole.Width, whole.Height), skipped, whole.Pixels.Length);
+        var levels = whole.WithMipLevels(texture.HasMipmaps ? int.MaxValue : skipped + 1)[skipped..];
+        return new Decoded(levels, new Vector2(whole.Width, whole.Height), skipped, whole.Pixels.Length);
     }
 
     /// <summary>How many of a texture's largest mip levels would never be sampled at the present size of the window.</summary>
@@ -160,7 +161,7 @@ sealed class TextureStore(Action giveBack)
     {
         var (levels, size, skipped, decodedBytes) =
             inFlight.Remove(texture, out var task) ? task.Result : Decode(texture, LevelsToSkip(texture));
-        var onCard = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: true, SurfaceFormat.Color);
+        var onCard = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: levels.Count > 1, SurfaceFormat.Color);
         var copy = new TextureCopy(onCard, size, skipped) { LastListed = now };
         foreach (var (level, bitmap) in levels.Index())
             copy.OnCard.SetData(level, null, bitmap.Pixels, 0, bitmap.Pixels.Length);

@@ -8,6 +8,9 @@ public class Texture(string name, Func<Stream> open)
     /// <summary>The fewest texels that any sprite on it has to a design pixel.</summary>
     public float Density { get; init; } = 1;
 
+    /// <summary>False when its sprites are never drawn much smaller than their size, so that it needs no mip levels.</summary>
+    public bool HasMipmaps { get; init; } = true;
+
     public Stream Open() => open();
 }
 

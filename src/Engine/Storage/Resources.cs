@@ -60,8 +60,12 @@ public sealed class Resources
     static IEnumerable<Sprite> ReadAtlas(string path)
     {
         var entries = Read<AtlasFile>(path).Sprites;
-        var pages = entries.Values.GroupBy(entry => entry.Page, entry => entry.Density).ToDictionary(page => page.Key,
-            page => new Texture(page.Key, () => File.OpenRead(Beside(path, page.Key))) { Density = page.Min() });
+        var pages = entries.Values.GroupBy(entry => entry.Page).ToDictionary(page => page.Key,
+            page => new Texture(page.Key, () => File.OpenRead(Beside(path, page.Key)))
+            {
+                Density = page.Min(entry => entry.Density),
+                HasMipmaps = page.Any(entry => entry.Mipmaps),
+            });
         return entries.Select(entry => entry.Value.ToSprite(entry.Key, pages[entry.Value.Page]));
     }
 
@@ -80,6 +84,8 @@ public sealed class Resources
     sealed record AtlasEntry(string Page, int X, int Y, int Width, int Height, float Density, float[] Pivot, float[] Border)
     {
         public bool Round { get; init; }
+
+        public bool Mipmaps { get; init; } = true;
 
         /// <summary>Left, bottom, right and top, in fractions of the sprite; null for none.</summary>
         public float[]? Hollow { get; init; }

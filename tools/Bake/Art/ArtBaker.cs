@@ -51,6 +51,7 @@ public static class ArtBaker
                 {
                     Round = sprite.IsRound,
                     Hollow = sprite.Hollow.Length > 0 ? sprite.Hollow : null,
+                    Mipmaps = sprite.IsMipmapped ? null : false,
                 });
             }
         }
@@ -78,6 +79,7 @@ public static class ArtBaker
             sprite.Pages,
             sprite.IsRound,
             sprite.Hollow,
+            sprite.IsMipmapped,
         }));
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
     }

@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 
 namespace GlimmerTide.Bake.Art;
 
-/// <summary>Where a sprite lies on its page, in texels from the top left, and where it holds no colour.</summary>
+/// <summary>Where a sprite lies on its page, in texels from the top left, where it holds no colour, and how it is sampled.</summary>
 public sealed record SpriteEntry(string Page, int X, int Y, int Width, int Height, float Density, float[] Pivot, float[] Border)
 {
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]
@@ -11,6 +11,10 @@ public sealed record SpriteEntry(string Page, int X, int Y, int Width, int Heigh
 
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public float[]? Hollow { get; init; }
+
+    /// <summary>False where its page has no mip levels; left out where it has.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public bool? Mipmaps { get; init; }
 }
 
 /// <summary>The JSON file that the game reads to find an atlas's sprites.</summary>

@@ -88,8 +88,14 @@ public sealed partial class AtlasSources
             var other => throw new BakeException($"{name}: data-shape is \"round\" or nothing, not \"{other}\"."),
         };
         var hollow = Text("data-hollow") is null ? [] : Setting("data-hollow", 0, 0, 0, 0);
-        return new SpriteSource(
-            name, width, height, density, pivot, Setting("data-border", 0, 0, 0, 0), svg, pages, isRound, hollow);
+        var isMipmapped = Text("data-mipmaps") switch
+        {
+            null => true,
+            "none" => false,
+            var other => throw new BakeException($"{name}: data-mipmaps is \"none\" or nothing, not \"{other}\"."),
+        };
+        return new SpriteSource(name, width, height, density, pivot, Setting("data-border", 0, 0, 0, 0), svg, pages, isRound,
+            hollow, isMipmapped);
 
         string? Text(string attribute) => (string?)sprite.AncestorsAndSelf().Attributes(attribute).FirstOrDefault();
 

@@ -9,7 +9,7 @@ public sealed record Page(int Width, int Height, List<Placement> Placements);
 /// <summary>
 /// Lays sprites out on pages in shelves, tallest first. Each density has pages of its own, so that a window which draws a
 /// dense page small can keep a smaller copy of it; so has each set of sprites named by <see cref="SpriteSource.Pages"/>, so
-/// that a screen which shows only those needs only their pages.
+/// that a screen which shows only those needs only their pages; and so have the sprites that need no mip levels.
 /// </summary>
 public static class PagePacker
 {
@@ -24,8 +24,10 @@ public static class PagePacker
             throw new BakeException($"{giant.Name} is larger than {PageSize} texels: lower its data-density.");
 
         List<Page> pages = [];
-        var sharing = sprites.Where(sprite => !NeedsOwnPage(sprite)).GroupBy(sprite => (sprite.Pages, sprite.Density))
-            .OrderBy(group => group.Key.Pages, StringComparer.Ordinal).ThenBy(group => group.Key.Density);
+        var sharing = sprites.Where(sprite => !NeedsOwnPage(sprite))
+            .GroupBy(sprite => (sprite.Pages, sprite.Density, sprite.IsMipmapped))
+            .OrderBy(group => group.Key.Pages, StringComparer.Ordinal).ThenBy(group => group.Key.Density)
+            .ThenBy(group => group.Key.IsMipmapped);
         foreach (var together in sharing)
         {
             var waiting = together.OrderByDescending(sprite => sprite.Height)
