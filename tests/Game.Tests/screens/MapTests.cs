@@ -85,6 +85,17 @@ public class MapTests
         Assert.Null(play.Control("UI_Editor"));
     }
 
+    [Fact]
+    public void The_settings_of_a_level_lead_where_those_of_the_map_lead_and_also_back_into_play()
+    {
+        var play = Play.Board("R R G\nB Y B");
+        PopupController.Instance!.ShowPopupSettingInGame(null);
+        play.Await<PopupSetting>();
+        Assert.All(["UI_Resume", "UI_Replay", "UI_Map", "UI_MoreGames", "UI_Privacy"],
+            term => Assert.NotNull(play.Control(term)));
+        play.Click("UI_Credits").Await<Fennimar.SupporterPanel>();
+    }
+
     static Setup On(OfflineHost host) => new() { Services = GameServices.Offline(host: host) };
 
     static IEnumerable<LevelCell> Cells(Play play) =>

@@ -10,15 +10,12 @@ public static class SettingsPopups
             Switches(popup),
             Pair(Link("leaderboard", "UI_Leaderboard", GameCenterManager.Instance.ShowLeaderBoard),
                 Link("trophy", "UI_Achievements", GameCenterManager.Instance.ShowAchieveMent)),
-            Pair(Link("heart", "UI_Credits", popup.OnShowSupporters), Link("games", "UI_MoreGames", popup.MoreGame)),
+            Credits(popup),
             Pair(Link("globe", "UI_Community", () => ObjectManager.Instance?.OpenFacebookPage()),
                 Link("video", "UI_Videos", () => ObjectManager.Instance?.OpenUrlYoutube())),
-            Link("shield", "UI_Privacy", popup.OnOpenUrl, Dialog.RowWidth),
-            popup.m_buttonWithdrawConsent = Link("undo", "UI_WithdrawConsent", popup.OnWithdrawConsent, Dialog.RowWidth)
-                .Hidden().Node,
-            popup.m_buttonEditor = Buttons.Wide(
-                Paint.Orange, Terms.Get("UI_Editor"), popup.GoToEditor, Dialog.RowWidth, 76, "icon_edit")
-                .Clicking().Hidden().Node);
+            Privacy(popup),
+            Withdrawal(popup),
+            Editor(popup));
     });
 
     public static readonly Template InLevel = new("SettingsInLevel", () =>
@@ -28,7 +25,11 @@ public static class SettingsPopups
             Switches(popup),
             Buttons.Wide(Paint.Green, Terms.Get("UI_Resume"), popup.OnClose, 420, 100, "icon_play").Clicking(),
             Buttons.Wide(Paint.Orange, Terms.Get("UI_Replay"), popup.Replay, 420, 92, "icon_replay").Clicking(),
-            Buttons.Wide(Paint.Blue, Terms.Get("UI_Map"), popup.BackToLevel, 420, 92, "icon_map").Clicking());
+            Buttons.Wide(Paint.Blue, Terms.Get("UI_Map"), popup.BackToLevel, 420, 92, "icon_map").Clicking(),
+            Credits(popup),
+            Privacy(popup),
+            Withdrawal(popup),
+            Editor(popup));
     });
 
     public static readonly Template Exit = new("Exit", () =>
@@ -72,6 +73,18 @@ public static class SettingsPopups
 
     public static Button Link(string icon, string term, Action clicked, float width = 252) =>
         Buttons.Wide(Paint.Blue, Terms.Get(term), clicked, width, 76, $"icon_{icon}").Clicking();
+
+    static Node Credits(PopupSetting popup) =>
+        Pair(Link("heart", "UI_Credits", popup.OnShowSupporters), Link("games", "UI_MoreGames", popup.MoreGame));
+
+    static Button Privacy(PopupSetting popup) => Link("shield", "UI_Privacy", popup.OnOpenUrl, Dialog.RowWidth);
+
+    static Node Withdrawal(PopupSetting popup) => popup.m_buttonWithdrawConsent =
+        Link("undo", "UI_WithdrawConsent", popup.OnWithdrawConsent, Dialog.RowWidth).Hidden().Node;
+
+    static Node Editor(PopupSetting popup) => popup.m_buttonEditor =
+        Buttons.Wide(Paint.Orange, Terms.Get("UI_Editor"), popup.GoToEditor, Dialog.RowWidth, 76, "icon_edit")
+            .Clicking().Hidden().Node;
 
     static Image Switches(PopupSetting popup) => Picture.Plate("inset", Dialog.RowWidth, 190).Holding(
         Switch("music", "UI_Music", popup.OnClickBgm, out popup.m_toggleBgm, out popup.m_imageBgm).At(0, 44),
