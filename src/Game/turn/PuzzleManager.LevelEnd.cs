@@ -114,7 +114,7 @@ public sealed partial class PuzzleManager
     void Award(PopupComplete popup, int level, int stars)
     {
         var before = Static.s_levelStars.ElementAtOrDefault(level - 1);
-        popup.m_textLevel.Text = Terms.Format("UI_Level", level);
+        (popup.m_textLevel.Text, popup.m_textLevel.Font) = (Terms.Format("UI_Level", level), Terms.Get("FONT"));
         popup.m_textScore.Text = m_getScore.ToText();
         popup.SetStarts(stars, stars - before);
         Static.s_coinCount += CoinsForStar.Take(stars).Skip(before).Sum();
