@@ -24,8 +24,8 @@ public static class SettingsPopups
         return Dialog.Titled(popup, Terms.Get("UI_Settings")).ClosedBy(popup.OnClose).Rows(
             Switches(popup),
             Buttons.Wide(Paint.Green, Terms.Get("UI_Resume"), popup.OnClose, 420, 100, "icon_play").Clicking(),
-            Buttons.Wide(Paint.Orange, Terms.Get("UI_Replay"), popup.Replay, 420, 92, "icon_replay").Clicking(),
-            Buttons.Wide(Paint.Blue, Terms.Get("UI_Map"), popup.BackToLevel, 420, 92, "icon_map").Clicking(),
+            Pair(Buttons.Wide(Paint.Orange, Terms.Get("UI_Replay"), popup.Replay, 252, 92, "icon_replay").Clicking(),
+                Buttons.Wide(Paint.Blue, Terms.Get("UI_Map"), popup.BackToLevel, 252, 92, "icon_map").Clicking()),
             Credits(popup),
             Privacy(popup),
             Withdrawal(popup),
