@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 
 namespace GlimmerTide.Bake.Art;
 
-/// <summary>Where a sprite lies on its page, in texels from the top left, where it holds no colour, and how it is sampled.</summary>
+/// <summary>
+/// Where a sprite lies on its page, in texels from the top left, where it holds no colour, and how it is sampled.
+/// </summary>
 public sealed record SpriteEntry(string Page, int X, int Y, int Width, int Height, float Density, float[] Pivot, float[] Border)
 {
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)]

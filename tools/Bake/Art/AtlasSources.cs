@@ -81,23 +81,20 @@ public sealed partial class AtlasSources
             new XElement(SvgSpace + "defs", DefinitionsFor(sprite, name)), sprite);
         var svg = document.ToString(SaveOptions.DisableFormatting);
         var pages = Text("data-pages") ?? "";
-        var isRound = Text("data-shape") switch
-        {
-            null => false,
-            "round" => true,
-            var other => throw new BakeException($"{name}: data-shape is \"round\" or nothing, not \"{other}\"."),
-        };
+        var isRound = Says("data-shape", "round");
         var hollow = Text("data-hollow") is null ? [] : Setting("data-hollow", 0, 0, 0, 0);
-        var isMipmapped = Text("data-mipmaps") switch
-        {
-            null => true,
-            "none" => false,
-            var other => throw new BakeException($"{name}: data-mipmaps is \"none\" or nothing, not \"{other}\"."),
-        };
         return new SpriteSource(name, width, height, density, pivot, Setting("data-border", 0, 0, 0, 0), svg, pages, isRound,
-            hollow, isMipmapped);
+            hollow, IsMipmapped: !Says("data-mipmaps", "none"));
 
         string? Text(string attribute) => (string?)sprite.AncestorsAndSelf().Attributes(attribute).FirstOrDefault();
+
+        // An attribute that holds one word or is left out.
+        bool Says(string attribute, string word) => Text(attribute) switch
+        {
+            null => false,
+            var text when text == word => true,
+            var other => throw new BakeException($"{name}: {attribute} is \"{word}\" or nothing, not \"{other}\"."),
+        };
 
         float[] Setting(string attribute, params float[] fallback)
         {
