@@ -34,3 +34,26 @@ public sealed class Disk : IFileOperations
 
     public void Rename(string from, string to) => File.Move(from, to, overwrite: true);
 }
+
+/// <summary>A disk in memory, for tools and tests. Files named read-only can't be written, renamed or replaced.</summary>
+public sealed class MemoryDisk : IFileOperations
+{
+    public Dictionary<string, byte[]> Files { get; } = [];
+    public HashSet<string> ReadOnly { get; } = [];
+
+    public bool Exists(string path) => Files.ContainsKey(path);
+
+    public byte[] Read(string path) => Files.TryGetValue(path, out var content) ? content : throw new FileNotFoundException(path);
+
+    public void Write(string path, byte[] content) => Files[Writable(path)] = content;
+
+    public void Rename(string from, string to)
+    {
+        if (!Files.Remove(Writable(from), out var content))
+            throw new FileNotFoundException(from);
+        Files[Writable(to)] = content;
+    }
+
+    string Writable(string path) =>
+        ReadOnly.Contains(path) ? throw new UnauthorizedAccessException($"{path} is read-only.") : path;
+}

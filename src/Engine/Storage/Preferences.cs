@@ -10,6 +10,9 @@ public interface IPreferenceStorage
 
     /// <summary>Returns once the last write is done.</summary>
     void Flush();
+
+    /// <summary>Whether the last write could not be kept in full, as when the folder is read-only.</summary>
+    bool IsRefused => false;
 }
 
 /// <summary>Storage that lasts as long as the object does: hand it to a second world to restart a game.</summary>
@@ -31,10 +34,14 @@ public sealed class Preferences
     Dictionary<string, object>? loaded;
     bool hasChanged;
     bool isSaveWanted;
+    bool hasToldRefusal;
 
     internal Preferences(IPreferenceStorage storage) => this.storage = storage;
 
     public static Preferences Current => World.Current.Preferences;
+
+    /// <summary>Raised once, on the world's thread, when the storage can't keep what is saved.</summary>
+    public event Action? Refused;
 
     /// <summary>Read when first needed, so that a world can be made before, and on another thread than, its first step.</summary>
     Dictionary<string, object> Values => loaded ??= new(storage.Load());
@@ -67,6 +74,11 @@ public sealed class Preferences
             hasChanged = false;
         }
         isSaveWanted = false;
+        if (!hasToldRefusal && storage.IsRefused)
+        {
+            hasToldRefusal = true;
+            Refused?.Invoke();
+        }
     }
 
     internal void Close()

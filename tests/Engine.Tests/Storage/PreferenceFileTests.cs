@@ -71,6 +71,23 @@ public class PreferenceFileTests
         Assert.Equal(7, Load()["coins"]);
     }
 
+    [Fact]
+    public void WhenOnlyTheCopyCanBeWrittenTheNextStartTakesItForItIsNewer()
+    {
+        var (readOnly, logged) = (new MemoryDisk(), new LogBook());
+        Save(new PreferenceFile("data", readOnly, logged), coins: 1);
+        readOnly.ReadOnly.Add(Main);
+        var store = new PreferenceFile("data", readOnly, logged);
+        store.Load();
+        Save(store, coins: 2);
+        Save(store, coins: 3);
+
+        Assert.True(store.IsRefused);
+        Assert.Single(logged.Lines, line => line.Contains("read-only"));
+        Assert.Equal(3, new PreferenceFile("data", readOnly, logged).Load()["coins"]);
+        Assert.DoesNotContain(PreferenceFile.SaveNumberKey, new PreferenceFile("data", readOnly, logged).Load().Keys);
+    }
+
     PreferenceFile Open()
     {
         var store = new PreferenceFile("data", disk, log);
