@@ -56,7 +56,7 @@ static class Program
         {
             Seed = seed,
             Decorates = true,
-            Storage = new PreferenceFile(folder, new Disk(), log),
+            Storage = new PreferenceFile(folder, new Disk(), log, SaveCheck.Of(resources)),
             Audio = soundCard,
             Log = log,
         });

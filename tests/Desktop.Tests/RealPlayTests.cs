@@ -24,7 +24,7 @@ public sealed class RealPlayTests : IDisposable
     public RealPlayTests(ITestOutputHelper output) => this.output = output;
 
     string JournalPath => Path.Combine(desktop.DataFolder, Journal.FileName);
-    PreferenceFile SavedFile => new(desktop.DataFolder, new Disk(), new NoComplaints());
+    PreferenceFile SavedFile => new(desktop.DataFolder, new Disk(), new NoComplaints(), SaveCheck.Of(Resources.Shipped));
 
     public void Dispose() => desktop.Dispose();
 
@@ -63,8 +63,11 @@ public sealed class RealPlayTests : IDisposable
         var (whim, lost, torn) = (new Chance(Kills), 0, 0);
         for (var round = 0; round < Kills; round++)
         {
-            var before = SavedPurchases();
+            var (before, held) = (SavedPurchases(), SaveFiles.BetterHeld(new Disk(), desktop.DataFolder));
             var (twin, game) = (Play.Boot(TwinSetup()), StartGame());
+            // The twin starts from the same files in the same way, so what it has is what the real game has.
+            twin.Until(() => ObjectManager.Instance is not null, 30, "the game scene");
+            SaveFiles.CheckKept(held);
             foreach (var name in (string[])["Shop", "UI_Shop_Boosters", "Buy0"])
                 Follow(twin, twin.Wait(0.5f).Control(name)!.Node);
             desktop.WaitUntil(() => SavedPurchases() != before);

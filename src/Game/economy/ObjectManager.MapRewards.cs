@@ -3,7 +3,8 @@ namespace GlimmerTide;
 // The map's rewards that are no popups: the gift box, the daily free spin, and the buttons of the wheel and of members.
 public partial class ObjectManager
 {
-    const string GiftBoxKey = "GiftBoxId", NoGiftId = "5808";
+    internal const string GiftBoxKey = "GiftBoxId";
+    const string NoGiftId = "5808";
 
     public Node? m_giftBox;
     public Label? m_textGiftBoxCoin;

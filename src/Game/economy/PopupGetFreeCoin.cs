@@ -24,7 +24,7 @@ public sealed class PopupGetFreeCoin : PopupCommon
     /// <summary>A grant made while another runs joins it, and both callbacks run at the end.</summary>
     public void Give(int coins, Action? close)
     {
-        m_giveCoin = int.CreateSaturating((long)m_giveCoin + Math.Max(coins, 0));
+        m_giveCoin = Static.Gained(m_giveCoin, coins);
         m_callback += close;
         m_textGiveCoin.Text = $"+{m_giveCoin}";
     }

@@ -21,7 +21,7 @@ public sealed record RewardItem(BonusItemType m_itemType, int m_itemCount)
     public void Grant()
     {
         ref var stock = ref IsCoins ? ref Static.s_coinCount : ref Static.ItemCount((int)m_itemType);
-        stock = int.CreateSaturating((long)stock + Math.Max(m_itemCount, 0));
+        stock = Static.Gained(stock, m_itemCount);
     }
 
     public void ShowIn(Image picture, Label amount) =>

@@ -45,13 +45,18 @@ static class ServiceScreens
         Picture.Of("mascot_sad", 190),
         Words.Paragraph(Terms.Get("Service_ShareFailed"), 90)));
 
+    /// <summary>Stays over a change of screens, so that a save refused during one is still told.</summary>
+    public static void ShowSaveRefused() => Show("SaveRefused", (dialog, _) => dialog.Rows(
+        Picture.Of("mascot_sad", 190),
+        Words.Paragraph(Terms.Get("Service_SaveRefused"), 130)), isLasting: true);
+
     /// <summary>Opens a dialog on a sheet of its own, which goes with it.</summary>
-    static void Show(string name, Func<Dialog, PopupCommon, Node> fill)
+    static void Show(string name, Func<Dialog, PopupCommon, Node> fill, bool isLasting = false)
     {
         var sheet = Widgets.Sheet($"{name}Sheet", Layers.Services);
         var popup = new PopupCommon { m_callback = sheet.Destroy };
         var dialog = Dialog.Titled(popup, Terms.Get($"UI_{name}")).ClosedBy(popup.Close);
-        World.Current.Scene.Add(sheet.Holding(fill(dialog, popup).Named(name)));
+        (isLasting ? World.Current.Lasting : World.Current.Scene).Add(sheet.Holding(fill(dialog, popup).Named(name)));
     }
 
     static Image ScoreRow(ScoreEntry entry, int place) => Card(place == 0 ? "card_highlight" : "card",

@@ -117,7 +117,7 @@ public sealed partial class PuzzleManager
         (popup.m_textLevel.Text, popup.m_textLevel.Font) = (Terms.Format("UI_Level", level), Terms.Get("FONT"));
         popup.m_textScore.Text = m_getScore.ToText();
         popup.SetStarts(stars, stars - before);
-        Static.s_coinCount += CoinsForStar.Take(stars).Skip(before).Sum();
+        RewardItem.Coins(CoinsForStar.Take(stars).Skip(before).Sum()).Grant();
         Static.SaveUserMapData(level, stars, m_getScore);
     }
 

@@ -19,6 +19,16 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void NewStarsPayNoMoreCoinsThanAPurseHolds()
+    {
+        var game = Play.Board("moves: 6\nscore: 2000\ngoals: R 2\nR R");
+        Static.s_coinCount = int.MaxValue - 1;
+
+        Assert.True(game.Tap(0, 0).UntilRest().IsWon);
+        Assert.Equal(int.MaxValue, Static.s_coinCount);
+    }
+
+    [Fact]
     public void TheBonusEndsOnABoardWithNothingLeftToTurnIntoLines()
     {
         var game = Play.Board("moves: 9\ngoals: R 2\nstone stone\nR R").Tap(0, 0).UntilRest();

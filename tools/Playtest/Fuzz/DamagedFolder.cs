@@ -4,8 +4,8 @@ using System.Text.Json.Nodes;
 
 namespace GlimmerTide.Playtest;
 
-/// <summary>A data folder whose preferences, settings and remote configuration have all been tampered with.</summary>
-sealed class DamagedFolder : IFileOperations, ILogSink
+/// <summary>A data folder whose save files, settings and remote configuration have all been tampered with.</summary>
+static class DamagedFolder
 {
     /// <summary>A game that was played for a while, so that it has every kind of saved value.</summary>
     static readonly Lazy<string> SavedGame = new(() => JsonSerializer.Serialize(Outing.SavedAfter(seed: 2, seconds: 600)));
@@ -23,35 +23,43 @@ sealed class DamagedFolder : IFileOperations, ILogSink
         .Where(value => value.DeclaringType == typeof(ConfigManager))
         .ToDictionary(value => value.Name, value => value.PropertyType == typeof(string) ? "a" : (object)1));
 
-    readonly Dictionary<string, byte[]> disk = [];
-
-    /// <summary>Writes the settings and the configuration to <paramref name="files"/>, and returns the preferences.</summary>
-    public static IPreferenceStorage Fill(IDataFiles files, Chance whim)
+    /// <summary>
+    /// Writes the settings and the configuration to <paramref name="files"/>. The save is written to both of its files as the
+    /// game writes it, and then one or both are damaged. Returns what the game loads of them, and what the better one held.
+    /// </summary>
+    public static (IPreferenceStorage Storage, SavedProgress? Held) Fill(IDataFiles files, Chance whim)
     {
         files.TryWrite(GameSettings.FileName, new Mutator(whim, Settings).Mutate(Settings));
         files.TryWrite(StoredRemoteConfig.FileName, new Mutator(whim, Configuration).Mutate(Configuration));
-        var (folder, storage, mutator) = (new DamagedFolder(), new MemoryStorage(), new Mutator(whim, SavedGame.Value));
-        var forged = Forge(whim);
-        folder.Write(PreferenceFile.FileName, Encoding.UTF8.GetBytes(whim.OneIn(2) ? forged : mutator.Mutate(forged)));
-        storage.Write(new PreferenceFile("", folder, folder).Load());
-        return storage;
+        var (disk, quiet) = (new MemoryDisk(), new Quiet());
+        var saved = new PreferenceFile("", disk, quiet);
+        saved.Write(JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(SavedGame.Value)!
+            .ToDictionary(entry => entry.Key, entry => entry.Value.ValueKind == JsonValueKind.Number
+                ? (object)entry.Value.GetInt32()
+                : entry.Value.GetString()!));
+        saved.Flush();
+        Damage(disk, PreferenceFile.FileName, whim);
+        if (whim.OneIn(3))
+            Damage(disk, PreferenceFile.GoodFileName, whim);
+        else if (whim.OneIn(5))
+            disk.Files.Remove(PreferenceFile.GoodFileName);
+        var (held, storage) = (SaveFiles.BetterHeld(disk, ""), new MemoryStorage());
+        storage.Write(new PreferenceFile("", disk, quiet, SaveCheck.Of(Resources.Shipped)).Load());
+        return (storage, held);
     }
 
-    public bool Exists(string path) => disk.ContainsKey(path);
-
-    public byte[] Read(string path) => disk[path];
-
-    public void Write(string path, byte[] content) => disk[path] = content;
-
-    public void Rename(string from, string to) => disk[to] = disk.Remove(from, out var content) ? content : [];
-
-    /// <summary>Complaints about the damage are expected.</summary>
-    void ILogSink.Write(LogLevel level, string message) { }
+    static void Damage(MemoryDisk disk, string name, Chance whim)
+    {
+        var text = Encoding.UTF8.GetString(disk.Files[name]);
+        var mutator = new Mutator(whim, text);
+        var forged = Forge(text, whim);
+        disk.Files[name] = Encoding.UTF8.GetBytes(whim.OneIn(2) ? forged : mutator.Mutate(forged));
+    }
 
     /// <summary>Blind damage only makes a scrambled value unreadable; these can be read, and are absurd.</summary>
-    static string Forge(Chance whim)
+    static string Forge(string save, Chance whim)
     {
-        var values = JsonNode.Parse(SavedGame.Value)!.AsObject();
+        var values = JsonNode.Parse(save)!.AsObject();
         foreach (var (key, value) in values.ToArray())
         {
             if (value!.GetValueKind() == JsonValueKind.String && whim.OneIn(6))
@@ -59,4 +67,10 @@ sealed class DamagedFolder : IFileOperations, ILogSink
         }
         return values.ToJsonString();
     }
+}
+
+/// <summary>Complaints about the damage are expected.</summary>
+file sealed class Quiet : ILogSink
+{
+    public void Write(LogLevel level, string message) { }
 }

@@ -31,11 +31,17 @@ sealed class Household
             [nameof(ConfigManager.REVIEW_POPUP_LEVEL)] = whim.Range(1, 30),
         }.ToJsonString());
         if (IsDamaged = isDamaged)
-            setup = setup with { Storage = DamagedFolder.Fill(files, whim) };
+        {
+            (var storage, Held) = DamagedFolder.Fill(files, whim);
+            setup = setup with { Storage = storage };
+        }
     }
 
     /// <summary>Whether the files were tampered with before the first start.</summary>
     public bool IsDamaged { get; }
+
+    /// <summary>What the better of the tampered save files held; the first start must keep at least that.</summary>
+    public SavedProgress? Held { get; }
 
     public bool IsServerDown { get; set; }
 

@@ -40,6 +40,8 @@ public sealed partial class Outing
         string? fault = null;
         try
         {
+            if (isDamaged)
+                outing.CheckNothingIsLost();
             outing.PlayFor(seconds);
         }
         catch (Exception thrown)
@@ -58,6 +60,13 @@ public sealed partial class Outing
         outing.PlayFor(seconds);
         outing.World.Quit();
         return outing.play.Setup.Storage.Load();
+    }
+
+    /// <summary>Runs to the moment the game has read the save, before any touch could spend from it.</summary>
+    void CheckNothingIsLost()
+    {
+        play.Until(() => ObjectManager.Instance is not null, 30, "the game scene");
+        SaveFiles.CheckKept(household.Held);
     }
 
     void PlayFor(int seconds)

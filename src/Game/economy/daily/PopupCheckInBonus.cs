@@ -7,7 +7,7 @@ public sealed record CheckInBonus(
 /// <summary>The calendar that pays one of seven days every 24 hours. A missed day is not lost.</summary>
 public sealed class PopupCheckInBonus : PopupCommon
 {
-    const string DayKey = "DayCount";
+    internal const string DayKey = "DayCount";
     const int Week = 7;
 
     public IReadOnlyList<CheckInBonus> checkInItems = [];

@@ -7,13 +7,24 @@ namespace GlimmerTide;
 public static class HBCipher
 {
     /// <summary>Its own inverse. Without a key, text stays as it is.</summary>
-    public static string xor(string source) => HollowbySettings.XorKey is { Length: > 0 } key
+    public static string xor(string source) => xor(source, HollowbySettings.XorKey);
+
+    public static string xor(string source, string key) => key.Length > 0
         ? string.Concat(source.Select((unit, index) => (char)(unit ^ key[index % key.Length])))
         : source;
 
     public static string EncryptXOR(string text) => HBMisc.EncodeBase64(xor(text));
 
     public static string DecryptXOR(string text) => xor(HBMisc.DecodeBase64(text));
+
+    /// <summary>False when the stored text is no Base64, as damage or a hand-edit leaves it.</summary>
+    public static bool TryDecryptXOR(string stored, string key, out string text)
+    {
+        var bytes = new byte[stored.Length];
+        var isBase64 = Convert.TryFromBase64String(stored, bytes, out var length);
+        text = isBase64 ? xor(Encoding.UTF8.GetString(bytes, 0, length), key) : "";
+        return isBase64;
+    }
 
     public static string EncryptParam(string text) => HBMisc.EncodeBase64(text);
 

@@ -54,7 +54,12 @@ public sealed class HollowbySettings
             callback();
     }
 
-    static HollowbySettings? Load() => World.Current.Resources.Text(SettingsAssetName) is { } text
+    /// <summary>The key that the shipped asset gives, for reading saves before any world runs.</summary>
+    public static string XorKeyIn(Resources resources) => Load(resources)?.values.XorKey ?? "";
+
+    static HollowbySettings? Load() => Load(World.Current.Resources);
+
+    static HollowbySettings? Load(Resources resources) => resources.Text(SettingsAssetName) is { } text
         && JsonSerializer.Deserialize<Values>(text, JsonSerializerOptions.Web) is { } values ? new() { values = values } : null;
 
     sealed record Values(

@@ -14,7 +14,10 @@ public partial class ObjectManager : Component
     public Sprite? m_spriteObsLine, m_spriteObsBomb, m_spriteObsScore;
 
     /// <summary>The slots that the editor lists, and the levels on the map.</summary>
-    public int m_mapCount = 1600, m_releaseMapCount = 1600;
+    /// <summary>The levels that come with the game.</summary>
+    public const int ShippedLevelCount = 1600;
+
+    public int m_mapCount = ShippedLevelCount, m_releaseMapCount = ShippedLevelCount;
 
     public CanvasMapUi? m_canvasMapUi;
     public Label? m_textCoin, m_textGetStarCount, m_textItem1Count, m_textItem2Count, m_textItem3Count, m_textItem4Count;

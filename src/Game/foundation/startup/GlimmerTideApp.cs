@@ -14,11 +14,12 @@ public static class GlimmerTideApp
         world.LoadScene(StartScene.Template);
     }
 
-    /// <summary>Gives a world its services and the system's language, and no scene.</summary>
+    /// <summary>Gives a world its services, the system's language and word of a refused save, and no scene.</summary>
     public static void Attach(World world, GameServices services)
     {
         world.Enter().Set(services);
         world.Terms.Language = services.Host.Language;
+        world.Preferences.Refused += () => world.Guard(ServiceScreens.ShowSaveRefused);
     }
 
     /// <summary>Loads "SceneGame" or "SceneEditor" at the end of this step.</summary>

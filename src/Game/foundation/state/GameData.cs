@@ -19,6 +19,10 @@ public sealed class GameData : HBSingleton<GameData>
     static readonly Flag SoundFx = Bgm with { Key = "isSoundFxOn" };
     static readonly Flag Notification = new("isNotificationOn", Saves: false);
 
+    internal const string FreeSpinKey = "FreeSpinCount", GoldPigCoinKey = "GoldPigCoin", DayCheckerKey = "DayCheckerTime";
+    internal const string DailySpinKey = "DailySpinTime", MemberShipBonusKey = "MemberShipBonusTime";
+    internal const string GoldPigResetKey = "GoldPigResetTime";
+
     static readonly string[] European =
         "GR NL DK DE LV RO LU LT MT BE BG SE ES SK SI IE EE GB AT IT CZ HR CY PT PL FR FI HU".Split(' ');
 
@@ -53,13 +57,13 @@ public sealed class GameData : HBSingleton<GameData>
     public static bool IsAcceptedStipulationEU { get => !IsLocaleEU || ConsentEU.IsOn; set => ConsentEU.Set(value); }
     public static bool IsLocaleEU => European.Contains(HBNative.Instance.UserLocaleCountryCode.ToUpperInvariant());
 
-    public static int FreeSpinCount { get => Read("FreeSpinCount").ToInt(); set => Write("FreeSpinCount", value.ToText()); }
-    public static int GoldPigCoin { get => Read("GoldPigCoin").ToInt(); set => Write("GoldPigCoin", value.ToText()); }
+    public static int FreeSpinCount { get => Read(FreeSpinKey).ToInt(); set => Write(FreeSpinKey, value.ToText()); }
+    public static int GoldPigCoin { get => Read(GoldPigCoinKey).ToInt(); set => Write(GoldPigCoinKey, value.ToText()); }
 
-    public static string DayCheckerTime { get => Read("DayCheckerTime"); set => Write("DayCheckerTime", value); }
-    public static string DailySpinTime { get => Read("DailySpinTime"); set => Write("DailySpinTime", value); }
-    public static string MemberShipBonusTime { get => Read("MemberShipBonusTime"); set => Write("MemberShipBonusTime", value); }
-    public static string GoldPigResetTime { get => Read("GoldPigResetTime"); set => Write("GoldPigResetTime", value); }
+    public static string DayCheckerTime { get => Read(DayCheckerKey); set => Write(DayCheckerKey, value); }
+    public static string DailySpinTime { get => Read(DailySpinKey); set => Write(DailySpinKey, value); }
+    public static string MemberShipBonusTime { get => Read(MemberShipBonusKey); set => Write(MemberShipBonusKey, value); }
+    public static string GoldPigResetTime { get => Read(GoldPigResetKey); set => Write(GoldPigResetKey, value); }
 
     static string Read(string key) => Preferences.Current.GetProtectedText(key) ?? "0";
 

@@ -3,9 +3,11 @@ namespace GlimmerTide;
 // What the player has earned, and how it is saved.
 public sealed partial class Static
 {
-    const int StartingCoins = 1000, StartingBoosters = 1;
-    const string BestLevelKey = "BestLevel", CoinKey = "CoinCount", StarKey = "StarCount", ChestKey = "GiftBoxOpenCount";
-    const string DailyBonusKey = "DailyBonusTime", DailyVideoBonusKey = "DailyVideoBonusTime";
+    internal const int StartingCoins = 1000, StartingBoosters = 1;
+    internal const string BestLevelKey = "BestLevel", CoinKey = "CoinCount", StarKey = "StarCount";
+    internal const string ChestKey = "GiftBoxOpenCount", DailyBonusKey = "DailyBonusTime";
+    internal const string DailyVideoBonusKey = "DailyVideoBonusTime";
+    const string ScorePrefix = "Sc", StarsPrefix = "St";
 
     /// <summary>The stars that open the first chests, in order.</summary>
     static readonly int[] ChestPrices = [5, 15, 30, 50];
@@ -37,6 +39,9 @@ public sealed partial class Static
     public static List<int> s_levelStars => Instance.levelStars;
 
     static Preferences Store => Preferences.Current;
+
+    /// <summary>A balance with something added, stopping at the largest number rather than wrapping round to below zero.</summary>
+    public static int Gained(int balance, int amount) => int.CreateSaturating((long)balance + Math.Max(amount, 0));
 
     /// <summary>The stock of a booster: 0 hammer, 1 line, 2 star, 3 shuffle.</summary>
     public static ref int ItemCount(int index) => ref Instance.itemCounts[index];
@@ -107,9 +112,17 @@ public sealed partial class Static
         ObjectManager.Instance?.SetTextStarCount();
     }
 
-    static string ItemKey(int index) => $"Item{index + 1}Count";
+    internal static string ItemKey(int index) => $"Item{index + 1}Count";
 
-    static string ScoreKey(int level) => $"Sc{level}";
+    internal static bool IsScoreKey(string key) => IsLevelKey(key, ScorePrefix);
 
-    static string StarsKey(int level) => $"St{level}";
+    internal static bool IsStarsKey(string key) => IsLevelKey(key, StarsPrefix);
+
+    static string ScoreKey(int level) => $"{ScorePrefix}{level}";
+
+    static string StarsKey(int level) => $"{StarsPrefix}{level}";
+
+    /// <summary>A prefix and a level's number, so that "StarCount" is not the stars of a level.</summary>
+    static bool IsLevelKey(string key, string prefix) =>
+        key.Length > prefix.Length && key.StartsWith(prefix, StringComparison.Ordinal) && key[prefix.Length..].All(char.IsAsciiDigit);
 }

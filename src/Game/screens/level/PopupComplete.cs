@@ -25,7 +25,7 @@ public sealed partial class PopupComplete : PopupCommon
         GameCenterManager.Instance.ReportLeaderboard(Define.LEADER_BOARD_LEVEL, Static.s_bestLevel);
         // Credited now rather than star by star, so that leaving early or quitting loses none.
         m_starsInFlight = Math.Max(getFirstStarCount, 0);
-        Static.s_getStarCount += m_starsInFlight;
+        Static.s_getStarCount = Static.Gained(Static.s_getStarCount, m_starsInFlight);
         Static.SaveStarCount();
         ShowChest();
         for (var star = starCount - m_starsInFlight; star < starCount; star++)

@@ -1,0 +1,117 @@
+using System.Globalization;
+
+namespace GlimmerTide;
+
+/// <summary>
+/// Tells a damaged save from a whole one before any of it is used: a scrambled value that doesn't unscramble to its kind of
+/// value, a count below zero, a best level below 1, stars beyond three, or a save without the progress that every save holds.
+/// </summary>
+public sealed class SaveCheck(string xorKey) : ISaveCheck
+{
+    /// <summary>What a scrambled value must unscramble to.</summary>
+    enum Form { Level, Count, Time, Number }
+
+    static readonly Dictionary<string, Form> Scrambled = new()
+    {
+        [Static.BestLevelKey] = Form.Level,
+        [Static.CoinKey] = Form.Count,
+        [Static.ItemKey(0)] = Form.Count,
+        [Static.ItemKey(1)] = Form.Count,
+        [Static.ItemKey(2)] = Form.Count,
+        [Static.ItemKey(3)] = Form.Count,
+        [Static.StarKey] = Form.Count,
+        [Static.ChestKey] = Form.Count,
+        [Static.DailyBonusKey] = Form.Time,
+        [Static.DailyVideoBonusKey] = Form.Time,
+        [GameData.FreeSpinKey] = Form.Count,
+        [GameData.GoldPigCoinKey] = Form.Count,
+        [GameData.DayCheckerKey] = Form.Time,
+        [GameData.DailySpinKey] = Form.Time,
+        [GameData.MemberShipBonusKey] = Form.Time,
+        [GameData.GoldPigResetKey] = Form.Time,
+        [PopupCheckInBonus.DayKey] = Form.Count,
+        [ObjectManager.GiftBoxKey] = Form.Number,
+    };
+
+    /// <summary>The game saves these as soon as it starts, so every save that it wrote holds them.</summary>
+    static readonly string[] InEverySave = [Static.BestLevelKey, Static.CoinKey, .. Enumerable.Range(0, 4).Select(Static.ItemKey)];
+
+    public static SaveCheck Of(Resources resources) => new(HollowbySettings.XorKeyIn(resources));
+
+    public IReadOnlyDictionary<string, string> FindDamage(IReadOnlyDictionary<string, object> values)
+    {
+        var damage = new Dictionary<string, string>();
+        foreach (var key in InEverySave.Where(key => !values.ContainsKey(key)))
+            damage[key] = "is missing";
+        foreach (var (key, value) in values)
+        {
+            if (Problem(key, value) is { } problem)
+                damage[key] = problem;
+        }
+        return damage;
+    }
+
+    public int CompareProgress(IReadOnlyDictionary<string, object> first, IReadOnlyDictionary<string, object> second) =>
+        ProgressIn(first).CompareTo(ProgressIn(second));
+
+    /// <summary>What the game reads from a save of the player's progress.</summary>
+    public SavedProgress ProgressIn(IReadOnlyDictionary<string, object> values)
+    {
+        int Read(string key, int absent) =>
+            values.GetValueOrDefault(key) is string stored && HBCipher.TryDecryptXOR(stored, xorKey, out var text)
+                ? text.ToInt()
+                : absent;
+        // As the map reads them: the shipped levels only, and no more than three stars each.
+        var levelStars = values.Where(entry => Static.IsStarsKey(entry.Key) && entry.Key[2..].ToInt() <= ObjectManager.ShippedLevelCount)
+            .Sum(entry => (long)Math.Clamp(entry.Value as int? ?? 0, 0, LevelFile.Stars));
+        return new SavedProgress(Read(Static.BestLevelKey, 1), levelStars, Read(Static.StarKey, 0),
+            Read(Static.CoinKey, Static.StartingCoins),
+            [.. Enumerable.Range(0, 4).Select(index => Read(Static.ItemKey(index), Static.StartingBoosters))]);
+    }
+
+    string? Problem(string key, object value)
+    {
+        if (Scrambled.TryGetValue(key, out var form))
+        {
+            if (value is not string stored || !HBCipher.TryDecryptXOR(stored, xorKey, out var text))
+                return "is not scrambled";
+            if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
+                || (form != Form.Time && number is < int.MinValue or > int.MaxValue))
+                return "does not unscramble to a number";
+            return form switch
+            {
+                Form.Level when number < 1 => "is below the first level",
+                Form.Count or Form.Time when number < 0 => "is below zero",
+                _ => null,
+            };
+        }
+        if (Static.IsStarsKey(key))
+            return value is int stars and >= 0 and <= LevelFile.Stars ? null : "is no number of stars";
+        if (Static.IsScoreKey(key))
+            return value is int score and >= 0 ? null : "is no score";
+        return null;
+    }
+}
+
+/// <summary>The player's progress in a save, ordered by what is most precious: level, level stars, chest stars, coins, boosters.</summary>
+public sealed record SavedProgress(int BestLevel, long LevelStars, int ChestStars, int Coins, IReadOnlyList<int> Boosters)
+    : IComparable<SavedProgress>
+{
+    /// <summary>What the game holds now.</summary>
+    public static SavedProgress Now => new(Static.s_bestLevel, Static.s_levelStars.Sum(), Static.s_getStarCount,
+        Static.s_coinCount, [.. Enumerable.Range(0, 4).Select(index => Static.ItemCount(index))]);
+
+    public int CompareTo(SavedProgress? other) => other is null ? 1 : new[]
+    {
+        BestLevel.CompareTo(other.BestLevel), LevelStars.CompareTo(other.LevelStars), ChestStars.CompareTo(other.ChestStars),
+        Coins.CompareTo(other.Coins), Boosters.Sum(count => (long)count).CompareTo(other.Boosters.Sum(count => (long)count)),
+    }.FirstOrDefault(order => order != 0);
+
+    /// <summary>Whether this holds at least as much of each.</summary>
+    public bool Covers(SavedProgress other) => BestLevel >= other.BestLevel && LevelStars >= other.LevelStars
+        && ChestStars >= other.ChestStars && Coins >= other.Coins
+        && Boosters.Zip(other.Boosters).All(pair => pair.First >= pair.Second);
+
+    public override string ToString() =>
+        $"level {BestLevel}, {LevelStars} level stars, {ChestStars} chest stars, {Coins} coins, boosters {string.Join(' ', Boosters)}";
+}

@@ -1,0 +1,116 @@
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace GlimmerTide.Tests;
+
+/// <summary>What a player keeps when a save file has been damaged, or can't be written.</summary>
+public class SaveDamageTests
+{
+    static readonly string Main = Path.Combine("data", PreferenceFile.FileName);
+    static readonly string Good = Path.Combine("data", PreferenceFile.GoodFileName);
+
+    readonly MemoryDisk disk = new();
+    readonly List<string> complaints = [];
+    PreferenceFile file = null!;
+
+    public static TheoryData<string, Action<JsonObject>> Damage => new()
+    {
+        { "an empty save", save => save.Clear() },
+        { "a coin count of which one letter changed", save => save["CoinCount"] = OneLetterChanged((string)save["CoinCount"]!) },
+        { "coins stored as a plain number", save => save["CoinCount"] = 5000 },
+        { "a best level below the first", save => save["BestLevel"] = HBCipher.EncryptXOR("-5") },
+        { "a booster count below zero", save => save["Item2Count"] = HBCipher.EncryptXOR("-3") },
+        { "a level with four stars", save => save["St12"] = 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_save_is_set_aside_and_the_good_copy_is_kept(string damage, Action<JsonObject> spoil)
+    {
+        SaveRichPlayer();
+        var save = JsonNode.Parse(disk.Files[Main])!.AsObject();
+        spoil(save);
+        disk.Files[Main] = Encoding.UTF8.GetBytes(save.ToJsonString());
+
+        var bench = Start();
+        Assert.True((30, 5000, 3) == (Static.s_bestLevel, Static.s_coinCount, Static.s_levelStars[11]), damage);
+        Static.SaveUserData();
+        bench.Step();
+        bench.World.Quit();
+
+        Assert.Contains(disk.Files.Keys, name => name.StartsWith(Main + ".damaged-", StringComparison.Ordinal));
+        Start();
+        Assert.True((30, 5000) == (Static.s_bestLevel, Static.s_coinCount), damage);
+        Assert.Single(complaints, line => line.Contains("can't be used", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_good_copy_what_is_sound_in_a_damaged_save_is_kept()
+    {
+        SaveRichPlayer();
+        disk.Files.Remove(Good);
+        var save = JsonNode.Parse(disk.Files[Main])!.AsObject();
+        save["BestLevel"] = HBCipher.EncryptXOR("-5");
+        disk.Files[Main] = Encoding.UTF8.GetBytes(save.ToJsonString());
+
+        Start();
+        Assert.Equal((1, 5000, 3), (Static.s_bestLevel, Static.s_coinCount, Static.s_levelStars[11]));
+    }
+
+    [Fact]
+    public void When_the_save_is_read_only_purchases_live_on_in_the_good_copy_and_the_player_is_told_once()
+    {
+        SaveRichPlayer();
+        disk.ReadOnly.Add(Main);
+        var bench = Start();
+        for (var purchase = 1; purchase <= 3; purchase++)
+        {
+            (Static.s_coinCount, Static.s_item1Count) = (Static.s_coinCount - 100, Static.s_item1Count + 1);
+            Static.SaveUserData();
+            bench.Step();
+            file.Flush();
+            bench.Step();
+        }
+        Assert.Single(bench.World.Lasting.Children, sheet => sheet.Name == "SaveRefusedSheet");
+        bench.World.Quit();
+
+        Start();
+        Assert.Equal((4700, 4), (Static.s_coinCount, Static.s_item1Count));
+    }
+
+    /// <summary>A save at level 30 with 5,000 coins, written by the game to both files.</summary>
+    void SaveRichPlayer()
+    {
+        var bench = Start();
+        (Static.s_bestLevel, Static.s_coinCount, Static.s_item1Count) = (30, 5000, 1);
+        Static.SaveUserData();
+        Static.SaveUserMapData(12, starCount: 3, score: 9000);
+        bench.Step();
+        bench.World.Quit();
+        Assert.Equal(disk.Files[Main], disk.Files[Good]);
+    }
+
+    Bench Start()
+    {
+        file = new PreferenceFile("data", disk, new Complaints(complaints), SaveCheck.Of(Resources.Shipped));
+        var bench = new Bench(storage: file);
+        bench.Add(new ObjectManager { m_releaseMapCount = 20 });
+        return bench;
+    }
+
+    /// <summary>Changes letters from the front until the value no longer unscrambles to a number, as damage mostly does.</summary>
+    static string OneLetterChanged(string scrambled)
+    {
+        for (var index = 0; ; index++)
+        {
+            var changed = scrambled.Remove(index, 1).Insert(index, scrambled[index] == 'A' ? "B" : "A");
+            if (!int.TryParse(HBCipher.DecryptXOR(changed), out _))
+                return changed;
+        }
+    }
+
+    sealed class Complaints(List<string> lines) : ILogSink
+    {
+        public void Write(LogLevel level, string message) => lines.Add(message);
+    }
+}
