@@ -1,3 +1,4 @@
+using System.Net.Http.Headers;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -9,14 +10,16 @@ namespace GlimmerTide.LevelServer;
 /// <summary>The seven requests. Every reply carries "result_packet", and any payload in "map_list" beside it.</summary>
 sealed class Protocol(LevelStore store, ServerOptions options)
 {
+    readonly byte[]? tokenHash = string.IsNullOrEmpty(options.Token) ? null : Hash(options.Token);
+
     public async Task HandleAsync(HttpContext context)
     {
         JsonObject reply;
         try
         {
-            var (answer, isWrite) = Route(context.Request);
-            if (isWrite && !IsEditor(context.Request))
+            if (!IsEditor(context.Request))
                 throw new Refusal("This request needs the editor's token.", StatusCodes.Status401Unauthorized);
+            var answer = Route(context.Request);
             var payload = answer(await Request.ReadAsync(context.Request));
             reply = new JsonObject { ["result_packet"] = new JsonObject { ["status"] = 0 } };
             if (payload is not null)
@@ -24,27 +27,35 @@ sealed class Protocol(LevelStore store, ServerOptions options)
         }
         catch (Exception fault) when (fault is Refusal or SqliteException)
         {
-            context.Response.StatusCode = (fault as Refusal)?.Status ?? StatusCodes.Status503ServiceUnavailable;
+            var status = (fault as Refusal)?.Status ?? StatusCodes.Status503ServiceUnavailable;
+            context.Response.StatusCode = status;
+            if (status == StatusCodes.Status401Unauthorized)
+                context.Response.Headers.WWWAuthenticate = "Bearer";
             reply = new JsonObject { ["result_packet"] = new JsonObject { ["status"] = 1, ["reason"] = fault.Message } };
         }
         context.Response.ContentType = "application/json";
         await context.Response.WriteAsync(reply.ToJsonString());
     }
 
-    (Func<Request, JsonNode?> Answer, bool IsWrite) Route(HttpRequest http) => (http.Method, http.Path.Value) switch
+    Func<Request, JsonNode?> Route(HttpRequest http) => (http.Method, http.Path.Value) switch
     {
-        ("POST", LevelServerPaths.AllStages) => (ListStages, false),
-        ("POST", LevelServerPaths.LoadStage) => (LoadStage, false),
-        ("POST", LevelServerPaths.SaveStage) => (SaveStage, true),
-        ("POST", LevelServerPaths.SaveMap) => (SaveMap, true),
-        ("POST", LevelServerPaths.FindMaps) => (FindMaps, false),
-        ("POST", LevelServerPaths.DeleteMaps) => (DeleteMaps, true),
-        ("POST", LevelServerPaths.StageResult) => (AddResult, false),
+        ("POST", LevelServerPaths.AllStages) => ListStages,
+        ("POST", LevelServerPaths.LoadStage) => LoadStage,
+        ("POST", LevelServerPaths.SaveStage) => SaveStage,
+        ("POST", LevelServerPaths.SaveMap) => SaveMap,
+        ("POST", LevelServerPaths.FindMaps) => FindMaps,
+        ("POST", LevelServerPaths.DeleteMaps) => DeleteMaps,
+        ("POST", LevelServerPaths.StageResult) => AddResult,
         _ => throw new Refusal("There is no such request.", StatusCodes.Status404NotFound),
     };
 
-    bool IsEditor(HttpRequest http) => string.IsNullOrEmpty(options.Token) || CryptographicOperations.FixedTimeEquals(
-        Encoding.UTF8.GetBytes(http.Headers.Authorization.ToString()), Encoding.UTF8.GetBytes($"Bearer {options.Token}"));
+    /// <summary>Hashes first, so that neither the token nor its length shows in the time that a comparison takes.</summary>
+    bool IsEditor(HttpRequest http) => tokenHash is null
+        || (AuthenticationHeaderValue.TryParse(http.Headers.Authorization.ToString(), out var given)
+            && given.Scheme.Equals("Bearer", StringComparison.OrdinalIgnoreCase)
+            && CryptographicOperations.FixedTimeEquals(Hash(given.Parameter ?? ""), tokenHash));
+
+    static byte[] Hash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
     JsonNode ListStages(Request request)
     {

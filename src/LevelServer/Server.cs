@@ -9,8 +9,8 @@ using Microsoft.Extensions.Hosting;
 
 namespace GlimmerTide.LevelServer;
 
-/// <summary>Where a server listens and stores, who may write, and the levels that it falls back on.</summary>
-/// <param name="Token">The bearer token that saving and deleting need; none leaves them open.</param>
+/// <summary>Where a server listens and stores, who may ask, and the levels that it falls back on.</summary>
+/// <param name="Token">The bearer token that every request needs; none leaves the server open.</param>
 public sealed record ServerOptions(IReadOnlyList<string> Urls, string DataFolder, string? Token, Resources Shipped);
 
 /// <summary>A running level server, alone or inside the game's process.</summary>

@@ -33,6 +33,12 @@ sealed class Client(string address, string? token = null, HttpMessageHandler? th
         DefaultRequestHeaders = { Authorization = token is null ? null : new("Bearer", token), ExpectContinue = true },
     };
 
+    /// <summary>An Authorization header as it is written, for what the token's own constructor can't say.</summary>
+    public string? Authorization
+    {
+        init => http.DefaultRequestHeaders.TryAddWithoutValidation("Authorization", value);
+    }
+
     public static string Level(int moves = 20, int goal = 1) =>
         $$"""{"blockCount":4,"moveCount":{{moves}},"mapData":[{"m_id":[{{goal}}],"m_ct":[9],"m_mk":[9]}]}""";
 

@@ -62,22 +62,39 @@ public sealed class ProtocolTests : IAsyncLifetime
 
     [Theory]
     [InlineData(null)]
-    [InlineData("open sesam")]
-    public async Task Without_the_token_one_can_read_and_report_but_not_write(string? token)
+    [InlineData("Bearer open sesam")]
+    [InlineData("Bearer open sesame!")]
+    [InlineData("Bearer ")]
+    [InlineData("Basic open sesame")]
+    [InlineData("open sesame")]
+    public async Task With_a_token_every_request_needs_it(string? authorization)
     {
-        using var player = new Client(server.Address, token);
         var before = await SaveOneOfEach();
+        var kept = (string)(await editor.Maps("kept")).Single()!["id"]!;
+        (string Path, object Request)[] everyRequest =
+        [
+            (AllStages, new { map_name = "map" }),
+            (LoadStage, new { map_name = "0001" }),
+            (SaveStage, new { map_name = "0002", map_data = Base64(Level(moves: 2)) }),
+            (SaveMap, new { map_name = "mine", map_data = Base64(Level(moves: 3)) }),
+            (FindMaps, new { map_name = "" }),
+            (DeleteMaps, new { map_ids = kept }),
+            (StageResult, Result(stage: 12)),
+        ];
+        using var stranger = new Client(server.Address) { Authorization = authorization };
 
-        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Save(SaveStage, "0001", Level(moves: 1))).Code);
-        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Save(SaveMap, "mine", Level())).Code);
-        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Ask(DeleteMaps, new { map_ids = "1" })).Code);
+        foreach (var (path, request) in everyRequest)
+        {
+            var reply = await stranger.Ask(path, request);
+            Assert.Equal((HttpStatusCode.Unauthorized, 1, "This request needs the editor's token."),
+                (reply.Code, reply.Status, reply.Reason));
+            Assert.Null(reply.Body["map_list"]);
+        }
         Assert.Equal(before, Everything());
 
-        Assert.Single(await player.Stages());
-        Assert.Single(await player.Maps());
-        Assert.Equal(Level(), await player.Stage("0001"));
-        (await player.Ask(StageResult, Result(stage: 12))).Accepted();
-        Assert.EndsWith("|tide|1.0|abc|12|900|4|21|REPLAY", Assert.Single(Rows("results")));
+        foreach (var (path, request) in everyRequest)
+            (await editor.Ask(path, request)).Accepted();
+        Assert.Equal((2, 1, 1), (Rows("stages").Count, Rows("maps").Count, Rows("results").Count));
     }
 
     [Fact]

@@ -54,14 +54,15 @@ public class HttpTests
     }
 
     [Fact]
-    public void The_settings_name_the_level_server_and_its_token()
+    public void The_settings_name_the_level_server_and_its_token_which_goes_with_every_request()
     {
         var files = Bench.FilesWith(GameSettings.FileName,
             """{ "logServer": "https://levels.invalid/", "EditorToken": "secret" }""");
         var bench = new Bench(GameServices.Offline(files));
         LevelServerClient.Post("/path", [], replies.Add);
-        var request = Assert.Single(bench.Http.Requests);
-        Assert.Equal(("https://levels.invalid/path", "secret"), (request.Address.AbsoluteUri, request.Token));
+        bench.Add(new ObjectManager()).SendResult(14, 3200, 7, 18, "REPLAY");
+        Assert.Equal([("https://levels.invalid/path", "secret"), ("https://levels.invalid/BrickW/set_stage_user_data", "secret")],
+            bench.Http.Requests.Select(request => (request.Address.AbsoluteUri, request.Token)));
     }
 
     [Fact]
