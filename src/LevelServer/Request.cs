@@ -51,7 +51,9 @@ sealed class Request(JsonElement fields)
     /// <summary>The level in "map_data", once the game's own check has passed it.</summary>
     public (string Text, LevelFile File) Level()
     {
-        var text = Decode("map_data", Text("map_data", int.MaxValue));
+        var text = Decode("map_data", Text("map_data", (Server.LongestLevel + 2) / 3 * 4));
+        if (text.Length > Server.LongestLevel)
+            throw new Refusal($"map_data is longer than {Server.LongestLevel} characters.");
         return LevelFile.TryParse(text, out var file, out var reason) ? (text, file) : throw new Refusal($"map_data: {reason}");
     }
 

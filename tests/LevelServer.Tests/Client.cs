@@ -6,7 +6,8 @@ using System.Text.Json.Nodes;
 namespace GlimmerTide.LevelServer.Tests;
 
 /// <summary>What a server answered.</summary>
-sealed record Reply(HttpStatusCode Code, JsonNode Body)
+/// <param name="Size">The body's length in bytes.</param>
+sealed record Reply(HttpStatusCode Code, JsonNode Body, int Size)
 {
     public int Status => (int)Body["result_packet"]!["status"]!;
     public string? Reason => (string?)Body["result_packet"]!["reason"];
@@ -48,22 +49,25 @@ sealed class Client(string address, string? token = null, HttpMessageHandler? th
 
     public static string Form(object request) => Form(JsonSerializer.Serialize(request));
 
-    public static object Result(object stage, string status = "REPLAY") => new
-    {
-        bundle_id = "tide",
-        app_version = "1.0",
-        device_id = "abc",
-        stage_num = stage,
-        stage_score = 900,
-        move_count = 4,
-        remain_move_count = 21,
-        status,
-    };
+    public static object Result(
+        object stage, string status = "REPLAY", string bundle = "tide", string version = "1.0", string device = "abc") =>
+        new
+        {
+            bundle_id = bundle,
+            app_version = version,
+            device_id = device,
+            stage_num = stage,
+            stage_score = 900,
+            move_count = 4,
+            remain_move_count = 21,
+            status,
+        };
 
     public async Task<Reply> Send(string path, string body, string type = "application/x-www-form-urlencoded")
     {
         using var response = await http.PostAsync(path, new StringContent(body, Encoding.UTF8, type));
-        return new Reply(response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
+        var bytes = await response.Content.ReadAsByteArrayAsync();
+        return new Reply(response.StatusCode, JsonNode.Parse(bytes)!, bytes.Length);
     }
 
     public Task<Reply> Ask(string path, object request) => Send(path, Form(request));

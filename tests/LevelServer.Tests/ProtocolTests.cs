@@ -98,6 +98,48 @@ public sealed class ProtocolTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_listing_stays_small_however_much_is_saved()
+    {
+        var shipped = JsonNode.Parse(Resources.Shipped.Text("Maps/0733")!)!.ToJsonString();
+        var first = await MapListing(maps: 150, shipped);
+        var many = await MapListing(maps: 13_037, shipped);
+        Assert.Equal((Server.MapsListed, 150), (first.Listed, first.Total));
+        Assert.Equal((Server.MapsListed, 13_037 + 150), (many.Listed, many.Total));
+        Assert.InRange(many.Bytes, first.Bytes - 500, first.Bytes + 500);
+
+        var large = await MapListing(maps: 60, Padded(Server.LongestLevel));
+        Assert.InRange(large.Listed, 1, Server.MapsListed - 1);
+        Assert.InRange(large.Bytes, Server.ListedCharacters / 2, Server.ListedCharacters + (64 << 10));
+
+        Insert($"{Numbers} INSERT INTO stages SELECT n, $1, NULL FROM number", Level(), Server.StagesListed + 500);
+        var stages = await editor.Stages();
+        Assert.Equal((Server.StagesListed, "0001", "10000"),
+            (stages.Count, (string)stages[0]!["map_name"]!, (string)stages[^1]!["map_name"]!));
+
+        async Task<(int Listed, int Total, int Bytes)> MapListing(int maps, string level)
+        {
+            Insert($"{Numbers} INSERT INTO maps (name, level) SELECT 'map ' || n, $1 FROM number", level, maps);
+            var reply = await editor.Ask(FindMaps, new { map_name = "" });
+            var listed = reply.Accepted()!.AsArray();
+            Assert.All(listed, map => Assert.Equal(level, map!["map_data"]!.ToJsonString()));
+            return (listed.Count, (int)reply.Body["map_total"]!, reply.Size);
+        }
+    }
+
+    [Fact]
+    public async Task A_level_is_stored_up_to_its_longest()
+    {
+        foreach (var path in (string[])[SaveStage, SaveMap])
+        {
+            (await editor.Save(path, "0001", Padded(Server.LongestLevel))).Accepted();
+            var refused = await editor.Save(path, "0001", Padded(Server.LongestLevel + 1));
+            Assert.Equal((HttpStatusCode.BadRequest, $"map_data is longer than {Server.LongestLevel} characters."),
+                (refused.Code, refused.Reason));
+        }
+        Assert.Equal(Padded(Server.LongestLevel), await editor.Stage("0001"));
+    }
+
+    [Fact]
     public async Task Bad_input_is_refused_with_a_reason_and_changes_nothing()
     {
         var before = await SaveOneOfEach();
@@ -132,6 +174,9 @@ public sealed class ProtocolTests : IAsyncLifetime
             (StageResult, Form(Result(stage: "12"))),
             (StageResult, Form(Result(stage: 1e30))),
             (StageResult, Form(Result(stage: 12, status: "MAYBE"))),
+            (StageResult, Form(Result(stage: 12, bundle: new string('b', 101)))),
+            (StageResult, Form(Result(stage: 12, version: new string('1', 33)))),
+            (StageResult, Form(Result(stage: 12, device: new string('d', 65)))),
             ("no_such_request", Form(new { map_name = "map" })),
         ];
 
@@ -144,6 +189,28 @@ public sealed class ProtocolTests : IAsyncLifetime
         static void AssertRefused(Reply reply, string what) => Assert.True(
             (int)reply.Code is >= 400 and < 500 && reply is { Status: not 0, Reason.Length: > 0 },
             $"{what} was answered with {reply.Code}");
+    }
+
+    [Fact]
+    public async Task Only_the_newest_results_are_kept_and_each_field_is_as_long_as_a_game_needs_at_most()
+    {
+        var other = Directory.CreateTempSubdirectory("level-server");
+        try
+        {
+            await using var kept = await Server.StartAsync(
+                new ServerOptions(["http://127.0.0.1:0"], other.FullName, Token, Resources.Shipped, ResultsKept: 3));
+            using var game = new Client(kept.Address, Token);
+            var device = Device.Plain(Guid.NewGuid().ToString());
+            foreach (var stage in Enumerable.Range(1, 5))
+                (await game.Ask(StageResult, Result(stage, "SUCCESS", GameSettings.Shipped.BundleId, Define.AppVersion, device)))
+                    .Accepted();
+            Assert.Equal([3, 4, 5], Rows("results", other).Select(row => row.Split('|')[4].ToInt()));
+            Assert.All(Rows("results", other), row => Assert.Contains($"|{device}|", row));
+        }
+        finally
+        {
+            other.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -175,17 +242,39 @@ public sealed class ProtocolTests : IAsyncLifetime
         return Everything();
     }
 
+    /// <summary>Makes the numbers 1 to $2, in a table "number" with the column n.</summary>
+    const string Numbers = "WITH RECURSIVE number(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM number WHERE n < $2)";
+
+    /// <summary>A sound level of just this length.</summary>
+    static string Padded(int length) =>
+        Level().Insert(Level().Length - 1, $",\"note\":\"{new string('~', length - Level().Length - 10)}\"");
+
     List<string> Everything() => [.. Rows("stages"), .. Rows("maps"), .. Rows("results")];
 
-    List<string> Rows(string table)
+    void Insert(string sql, params object[] values)
     {
-        using var database = new SqliteConnection($"Data Source={Path.Combine(folder.FullName, "levels.db")};Pooling=False");
-        database.Open();
+        using var database = Database(folder);
+        using var insert = new SqliteCommand(sql, database);
+        foreach (var (index, value) in values.Index())
+            insert.Parameters.AddWithValue($"${index + 1}", value);
+        insert.ExecuteNonQuery();
+    }
+
+    List<string> Rows(string table, DirectoryInfo? of = null)
+    {
+        using var database = Database(of ?? folder);
         using var query = new SqliteCommand($"SELECT * FROM {table}", database);
         using var reader = query.ExecuteReader();
         var rows = new List<string>();
         while (reader.Read())
             rows.Add(string.Join('|', Enumerable.Range(0, reader.FieldCount).Select(reader.GetValue)));
         return rows;
+    }
+
+    static SqliteConnection Database(DirectoryInfo of)
+    {
+        var database = new SqliteConnection($"Data Source={Path.Combine(of.FullName, "levels.db")};Pooling=False");
+        database.Open();
+        return database;
     }
 }
