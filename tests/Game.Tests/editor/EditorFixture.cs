@@ -61,8 +61,13 @@ public abstract class EditorFixture : IAsyncLifetime
     {
         public bool IsCut { get; set; }
 
+        /// <summary>A token put in place of the one that the game sends.</summary>
+        public string? Forged { get; set; }
+
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
+            if (Forged is not null)
+                request.Headers.Authorization = new("Bearer", Forged);
             var response = IsCut ? throw new HttpRequestException("The line is cut.") : Send(request, cancellationToken);
             using var body = new StreamReader(response.Content.ReadAsStream(cancellationToken));
             response.Content = new StringContent(body.ReadToEnd());
