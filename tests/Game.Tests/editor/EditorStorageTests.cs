@@ -75,6 +75,17 @@ public sealed class EditorStorageTests : EditorFixture
     }
 
     [Fact]
+    public void A_listing_of_many_maps_shows_the_newest_and_says_so()
+    {
+        var play = SaveAs(EmptyBoards(), "kept");
+        AddMaps(LevelServer.Server.MapsListed, Written(play));
+
+        var popup = play.Click("folder").Await<PopupLoad>();
+        Assert.Equal("The newest 100 of 101 maps are shown. Search by name for the others.", play.UntilAnswered().Notice);
+        Assert.Equal(["kept"], ListedMaps(play.Fill(popup.m_inputField, "KEPT").UntilAnswered()));
+    }
+
+    [Fact]
     public void A_failed_save_or_delete_says_so_and_changes_nothing()
     {
         var play = SaveAs(EmptyBoards(), "kept");

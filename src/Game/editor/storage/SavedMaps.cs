@@ -93,6 +93,9 @@ public abstract class PopupSavedMaps : PopupCommon
         if (reply.IsSuccess)
         {
             LoadMapList(reply.Body);
+            if (reply.Payload is JsonArray { Count: var shown } && reply.Body?["map_total"] is JsonValue total
+                && total.TryGetValue(out int matching) && matching > shown)
+                EditorNotice.Show("Editor_NewestMaps", shown, matching);
             return;
         }
         if (emptiesWhenRefused && reply.IsAnswer)
