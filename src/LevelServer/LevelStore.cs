@@ -40,11 +40,13 @@ sealed class LevelStore : IDisposable
     public string? Stage(int number) =>
         Query("SELECT level FROM stages WHERE number = $1", row => row.GetString(0), number).FirstOrDefault();
 
-    public void SaveStage(int number, string level, int? mainGoal) =>
-        Change("INSERT OR REPLACE INTO stages VALUES ($1, $2, $3)", number, level, mainGoal);
+    /// <summary>Keeps the level's main goal beside it, for the listing of stages.</summary>
+    public void SaveStage(int number, CheckedLevel level) =>
+        Change("INSERT OR REPLACE INTO stages VALUES ($1, $2, $3)", number, level.Text, level.File.MainGoal);
 
     /// <summary>Never replaces a map: the same name twice gives two maps.</summary>
-    public void AddMap(string name, string level) => Change("INSERT INTO maps (name, level) VALUES ($1, $2)", name, level);
+    public void AddMap(string name, CheckedLevel level) =>
+        Change("INSERT INTO maps (name, level) VALUES ($1, $2)", name, level.Text);
 
     /// <summary>
     /// The newest maps whose names contain a text, as many as fit both limits (but at least one), and how many match in all.

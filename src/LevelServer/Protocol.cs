@@ -107,15 +107,14 @@ sealed class Protocol(LevelStore store, ServerOptions options)
 
     Payload? SaveStage(Request request)
     {
-        var (stage, level) = (request.Stage(), request.Level());
-        store.SaveStage(stage, level.Text, level.File.MainGoal);
+        store.SaveStage(request.Stage(), request.Level());
         return null;
     }
 
     Payload? SaveMap(Request request)
     {
         var name = request.Text("map_name");
-        store.AddMap(name.Length > 0 ? name : throw new Refusal("map_name is empty."), request.Level().Text);
+        store.AddMap(name.Length > 0 ? name : throw new Refusal("map_name is empty."), request.Level());
         return null;
     }
 
