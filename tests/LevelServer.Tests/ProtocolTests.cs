@@ -100,7 +100,7 @@ public sealed class ProtocolTests : IAsyncLifetime
     [Fact]
     public async Task A_listing_stays_small_however_much_is_saved()
     {
-        var shipped = JsonNode.Parse(Resources.Shipped.Text("Maps/0733")!)!.ToJsonString();
+        var shipped = JsonNode.Parse(Resources.Shipped.Text("Maps/0001")!)!.ToJsonString();
         var first = await MapListing(maps: 150, shipped);
         var many = await MapListing(maps: 13_037, shipped);
         Assert.Equal((Server.MapsListed, 150), (first.Listed, first.Total));
