@@ -25,6 +25,9 @@ sealed class Protocol(LevelStore store, ServerOptions options)
         var reply = new ArrayBufferWriter<byte>();
         try
         {
+            // A page on any site could post a form to a server on the player's machine; the game sends no origin.
+            if (context.Request.Headers.Origin.Count > 0)
+                throw new Refusal("Requests from web pages are not served.", StatusCodes.Status403Forbidden);
             if (!IsEditor(context.Request))
                 throw new Refusal("This request needs the editor's token.", StatusCodes.Status401Unauthorized);
             var answer = Route(context.Request);

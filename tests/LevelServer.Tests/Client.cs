@@ -40,6 +40,12 @@ sealed class Client(string address, string? token = null, HttpMessageHandler? th
         init => http.DefaultRequestHeaders.TryAddWithoutValidation("Authorization", value);
     }
 
+    /// <summary>The Origin header that a web page's requests carry.</summary>
+    public string? Origin
+    {
+        init => http.DefaultRequestHeaders.Add("Origin", value);
+    }
+
     public static string Level(int moves = 20, int goal = 1) =>
         $$"""{"blockCount":4,"moveCount":{{moves}},"mapData":[{"m_id":[{{goal}}],"m_ct":[9],"m_mk":[9]}]}""";
 

@@ -10,6 +10,7 @@ public sealed class ProtocolTests : IAsyncLifetime
     const string Token = "open sesame";
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("level-server");
+    readonly List<(Server Server, DirectoryInfo Folder)> others = [];
     Server server = null!;
     Client editor = null!;
 
@@ -24,6 +25,11 @@ public sealed class ProtocolTests : IAsyncLifetime
         editor.Dispose();
         await server.DisposeAsync();
         folder.Delete(recursive: true);
+        foreach (var (other, its) in others)
+        {
+            await other.DisposeAsync();
+            its.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -95,6 +101,20 @@ public sealed class ProtocolTests : IAsyncLifetime
         foreach (var (path, request) in everyRequest)
             (await editor.Ask(path, request)).Accepted();
         Assert.Equal((2, 1, 1), (Rows("stages").Count, Rows("maps").Count, Rows("results").Count));
+    }
+
+    [Fact]
+    public async Task A_web_page_can_not_reach_a_server_without_a_token_on_this_machine()
+    {
+        var (open, of) = await AnotherServer(token: null);
+        using var page = new Client(open.Address) { Origin = "https://example.invalid" };
+        using var game = new Client(open.Address);
+
+        var refused = await page.Save(SaveStage, "0001", Level(moves: 9));
+        Assert.Equal((HttpStatusCode.Forbidden, 1), (refused.Code, refused.Status));
+        Assert.Equal(HttpStatusCode.Forbidden, (await page.Ask(AllStages, new { map_name = "map" })).Code);
+        Assert.Empty(Rows("stages", of));
+        (await game.Save(SaveStage, "0001", Level(moves: 9))).Accepted();
     }
 
     [Fact]
@@ -194,23 +214,16 @@ public sealed class ProtocolTests : IAsyncLifetime
     [Fact]
     public async Task Only_the_newest_results_are_kept_and_each_field_is_as_long_as_a_game_needs_at_most()
     {
-        var other = Directory.CreateTempSubdirectory("level-server");
-        try
-        {
-            await using var kept = await Server.StartAsync(
-                new ServerOptions(["http://127.0.0.1:0"], other.FullName, Token, Resources.Shipped, ResultsKept: 3));
-            using var game = new Client(kept.Address, Token);
-            var device = Device.Plain(Guid.NewGuid().ToString());
-            foreach (var stage in Enumerable.Range(1, 5))
-                (await game.Ask(StageResult, Result(stage, "SUCCESS", GameSettings.Shipped.BundleId, Define.AppVersion, device)))
-                    .Accepted();
-            Assert.Equal([3, 4, 5], Rows("results", other).Select(row => row.Split('|')[4].ToInt()));
-            Assert.All(Rows("results", other), row => Assert.Contains($"|{device}|", row));
-        }
-        finally
-        {
-            other.Delete(recursive: true);
-        }
+        var (kept, of) = await AnotherServer(Token, resultsKept: 3);
+        using var game = new Client(kept.Address, Token);
+        var device = Device.Plain(Guid.NewGuid().ToString());
+
+        foreach (var stage in Enumerable.Range(1, 5))
+            (await game.Ask(StageResult, Result(stage, "SUCCESS", GameSettings.Shipped.BundleId, Define.AppVersion, device)))
+                .Accepted();
+
+        Assert.Equal([3, 4, 5], Rows("results", of).Select(row => row.Split('|')[4].ToInt()));
+        Assert.All(Rows("results", of), row => Assert.Contains($"|{device}|", row));
     }
 
     [Fact]
@@ -233,6 +246,15 @@ public sealed class ProtocolTests : IAsyncLifetime
         Assert.Equal(numbers, (await editor.Stages()).Select(stage => ((string)stage!["map_name"]!).ToInt()));
         Assert.Equal(numbers, (await editor.Maps()).Select(map => (int)map!["map_data"]!["moveCount"]!).Order());
         Assert.Equal(numbers.Count, Rows("results").Count);
+    }
+
+    /// <summary>A server of other settings, with a folder of its own.</summary>
+    async Task<(Server Server, DirectoryInfo Folder)> AnotherServer(string? token, int resultsKept = 100_000)
+    {
+        var its = Directory.CreateTempSubdirectory("level-server");
+        var options = new ServerOptions(["http://127.0.0.1:0"], its.FullName, token, Resources.Shipped, resultsKept);
+        others.Add((await Server.StartAsync(options), its));
+        return others[^1];
     }
 
     async Task<List<string>> SaveOneOfEach()
