@@ -5,7 +5,7 @@ using Microsoft.Data.Sqlite;
 
 const string Usage = """
     Usage: LevelServer --urls URL[;URL...] --data-dir DIR
-    With GLIMMERTIDE_EDITOR_TOKEN set, saving and deleting need that bearer token. Without it, only loopback is served.
+    With GLIMMERTIDE_EDITOR_TOKEN set, every request needs that bearer token. Without it, only loopback is served.
     """;
 
 var arguments = args.Chunk(2).ToLookup(pair => pair[0], pair => pair.ElementAtOrDefault(1));

@@ -11,6 +11,19 @@ sealed class Refusal(string reason, int status = StatusCodes.Status400BadRequest
     public int Status { get; } = status;
 }
 
+/// <summary>Level text that the game's own check has passed: the only kind that the store takes.</summary>
+sealed class CheckedLevel
+{
+    CheckedLevel(string text, LevelFile file) => (Text, File) = (text, file);
+
+    public string Text { get; }
+    public LevelFile File { get; }
+
+    public static CheckedLevel From(string text) => LevelFile.TryParse(text, out var file, out var reason)
+        ? new CheckedLevel(text, file)
+        : throw new Refusal($"map_data: {reason}");
+}
+
 /// <summary>The JSON object inside a request's form. Whatever is missing or of the wrong kind is refused by name.</summary>
 sealed class Request(JsonElement fields)
 {
@@ -49,10 +62,12 @@ sealed class Request(JsonElement fields)
         Text("map_name").ToInt() is > 0 and var stage ? stage : throw new Refusal("map_name is no stage number.");
 
     /// <summary>The level in "map_data", once the game's own check has passed it.</summary>
-    public (string Text, LevelFile File) Level()
+    public CheckedLevel Level()
     {
-        var text = Decode("map_data", Text("map_data", int.MaxValue));
-        return LevelFile.TryParse(text, out var file, out var reason) ? (text, file) : throw new Refusal($"map_data: {reason}");
+        var text = Decode("map_data", Text("map_data", (Server.LongestLevel + 2) / 3 * 4));
+        return text.Length <= Server.LongestLevel
+            ? CheckedLevel.From(text)
+            : throw new Refusal($"map_data is longer than {Server.LongestLevel} characters.");
     }
 
     /// <summary>

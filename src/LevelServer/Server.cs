@@ -9,15 +9,29 @@ using Microsoft.Extensions.Hosting;
 
 namespace GlimmerTide.LevelServer;
 
-/// <summary>Where a server listens and stores, who may write, and the levels that it falls back on.</summary>
-/// <param name="Token">The bearer token that saving and deleting need; none leaves them open.</param>
-public sealed record ServerOptions(IReadOnlyList<string> Urls, string DataFolder, string? Token, Resources Shipped);
+/// <summary>Where a server listens and stores, who may ask, and the levels that it falls back on.</summary>
+/// <param name="Token">The bearer token that every request needs; none leaves the server open.</param>
+/// <param name="ResultsKept">How many of the newest stage results the server keeps.</param>
+public sealed record ServerOptions(
+    IReadOnlyList<string> Urls, string DataFolder, string? Token, Resources Shipped, int ResultsKept = 100_000);
 
 /// <summary>A running level server, alone or inside the game's process.</summary>
 public sealed class Server : IAsyncDisposable
 {
     /// <summary>The largest request that a server reads.</summary>
     public const int LargestBody = 1 << 20;
+
+    /// <summary>The longest level text that is stored: several times the largest level that four boards can hold.</summary>
+    public const int LongestLevel = 128 << 10;
+
+    /// <summary>The most named maps in one listing, newest first; its "map_total" tells how many match.</summary>
+    public const int MapsListed = 100;
+
+    /// <summary>The most characters of names and levels in one listing of named maps.</summary>
+    public const int ListedCharacters = 2 << 20;
+
+    /// <summary>The most stages in one listing, lowest numbers first: many more than the editor has slots.</summary>
+    public const int StagesListed = 10_000;
 
     readonly WebApplication app;
     readonly LevelStore store;

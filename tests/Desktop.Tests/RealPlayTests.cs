@@ -112,6 +112,10 @@ public sealed class RealPlayTests : IDisposable
             return [];
         using var database = new SqliteConnection($"Data Source={path};Mode=ReadOnly;Pooling=False");
         database.Open();
+        // The file appears a moment before the server has made its tables.
+        using (var tables = new SqliteCommand("SELECT count(*) FROM sqlite_master WHERE name = 'results'", database))
+            if ((long)tables.ExecuteScalar()! == 0)
+                return [];
         using var query = new SqliteCommand("SELECT stage, status FROM results", database);
         using var reader = query.ExecuteReader();
         var results = new List<string>();

@@ -6,7 +6,8 @@ using System.Text.Json.Nodes;
 namespace GlimmerTide.LevelServer.Tests;
 
 /// <summary>What a server answered.</summary>
-sealed record Reply(HttpStatusCode Code, JsonNode Body)
+/// <param name="Size">The body's length in bytes.</param>
+sealed record Reply(HttpStatusCode Code, JsonNode Body, int Size)
 {
     public int Status => (int)Body["result_packet"]!["status"]!;
     public string? Reason => (string?)Body["result_packet"]!["reason"];
@@ -33,6 +34,18 @@ sealed class Client(string address, string? token = null, HttpMessageHandler? th
         DefaultRequestHeaders = { Authorization = token is null ? null : new("Bearer", token), ExpectContinue = true },
     };
 
+    /// <summary>An Authorization header as it is written, for what the token's own constructor can't say.</summary>
+    public string? Authorization
+    {
+        init => http.DefaultRequestHeaders.TryAddWithoutValidation("Authorization", value);
+    }
+
+    /// <summary>The Origin header that a web page's requests carry.</summary>
+    public string? Origin
+    {
+        init => http.DefaultRequestHeaders.Add("Origin", value);
+    }
+
     public static string Level(int moves = 20, int goal = 1) =>
         $$"""{"blockCount":4,"moveCount":{{moves}},"mapData":[{"m_id":[{{goal}}],"m_ct":[9],"m_mk":[9]}]}""";
 
@@ -42,22 +55,25 @@ sealed class Client(string address, string? token = null, HttpMessageHandler? th
 
     public static string Form(object request) => Form(JsonSerializer.Serialize(request));
 
-    public static object Result(object stage, string status = "REPLAY") => new
-    {
-        bundle_id = "tide",
-        app_version = "1.0",
-        device_id = "abc",
-        stage_num = stage,
-        stage_score = 900,
-        move_count = 4,
-        remain_move_count = 21,
-        status,
-    };
+    public static object Result(
+        object stage, string status = "REPLAY", string bundle = "tide", string version = "1.0", string device = "abc") =>
+        new
+        {
+            bundle_id = bundle,
+            app_version = version,
+            device_id = device,
+            stage_num = stage,
+            stage_score = 900,
+            move_count = 4,
+            remain_move_count = 21,
+            status,
+        };
 
     public async Task<Reply> Send(string path, string body, string type = "application/x-www-form-urlencoded")
     {
         using var response = await http.PostAsync(path, new StringContent(body, Encoding.UTF8, type));
-        return new Reply(response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync())!);
+        var bytes = await response.Content.ReadAsByteArrayAsync();
+        return new Reply(response.StatusCode, JsonNode.Parse(bytes)!, bytes.Length);
     }
 
     public Task<Reply> Ask(string path, object request) => Send(path, Form(request));

@@ -10,6 +10,7 @@ public sealed class ProtocolTests : IAsyncLifetime
     const string Token = "open sesame";
 
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("level-server");
+    readonly List<(Server Server, DirectoryInfo Folder)> others = [];
     Server server = null!;
     Client editor = null!;
 
@@ -24,6 +25,11 @@ public sealed class ProtocolTests : IAsyncLifetime
         editor.Dispose();
         await server.DisposeAsync();
         folder.Delete(recursive: true);
+        foreach (var (other, its) in others)
+        {
+            await other.DisposeAsync();
+            its.Delete(recursive: true);
+        }
     }
 
     [Fact]
@@ -62,22 +68,95 @@ public sealed class ProtocolTests : IAsyncLifetime
 
     [Theory]
     [InlineData(null)]
-    [InlineData("open sesam")]
-    public async Task Without_the_token_one_can_read_and_report_but_not_write(string? token)
+    [InlineData("Bearer open sesam")]
+    [InlineData("Bearer open sesame!")]
+    [InlineData("Bearer ")]
+    [InlineData("Basic open sesame")]
+    [InlineData("open sesame")]
+    public async Task With_a_token_every_request_needs_it(string? authorization)
     {
-        using var player = new Client(server.Address, token);
         var before = await SaveOneOfEach();
+        var kept = (string)(await editor.Maps("kept")).Single()!["id"]!;
+        (string Path, object Request)[] everyRequest =
+        [
+            (AllStages, new { map_name = "map" }),
+            (LoadStage, new { map_name = "0001" }),
+            (SaveStage, new { map_name = "0002", map_data = Base64(Level(moves: 2)) }),
+            (SaveMap, new { map_name = "mine", map_data = Base64(Level(moves: 3)) }),
+            (FindMaps, new { map_name = "" }),
+            (DeleteMaps, new { map_ids = kept }),
+            (StageResult, Result(stage: 12)),
+        ];
+        using var stranger = new Client(server.Address) { Authorization = authorization };
 
-        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Save(SaveStage, "0001", Level(moves: 1))).Code);
-        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Save(SaveMap, "mine", Level())).Code);
-        Assert.Equal(HttpStatusCode.Unauthorized, (await player.Ask(DeleteMaps, new { map_ids = "1" })).Code);
+        foreach (var (path, request) in everyRequest)
+        {
+            var reply = await stranger.Ask(path, request);
+            Assert.Equal((HttpStatusCode.Unauthorized, 1, "This request needs the editor's token."),
+                (reply.Code, reply.Status, reply.Reason));
+            Assert.Null(reply.Body["map_list"]);
+        }
         Assert.Equal(before, Everything());
 
-        Assert.Single(await player.Stages());
-        Assert.Single(await player.Maps());
-        Assert.Equal(Level(), await player.Stage("0001"));
-        (await player.Ask(StageResult, Result(stage: 12))).Accepted();
-        Assert.EndsWith("|tide|1.0|abc|12|900|4|21|REPLAY", Assert.Single(Rows("results")));
+        foreach (var (path, request) in everyRequest)
+            (await editor.Ask(path, request)).Accepted();
+        Assert.Equal((2, 1, 1), (Rows("stages").Count, Rows("maps").Count, Rows("results").Count));
+    }
+
+    [Fact]
+    public async Task A_web_page_can_not_reach_a_server_without_a_token_on_this_machine()
+    {
+        var (open, of) = await AnotherServer(token: null);
+        using var page = new Client(open.Address) { Origin = "https://example.invalid" };
+        using var game = new Client(open.Address);
+
+        var refused = await page.Save(SaveStage, "0001", Level(moves: 9));
+        Assert.Equal((HttpStatusCode.Forbidden, 1), (refused.Code, refused.Status));
+        Assert.Equal(HttpStatusCode.Forbidden, (await page.Ask(AllStages, new { map_name = "map" })).Code);
+        Assert.Empty(Rows("stages", of));
+        (await game.Save(SaveStage, "0001", Level(moves: 9))).Accepted();
+    }
+
+    [Fact]
+    public async Task A_listing_stays_small_however_much_is_saved()
+    {
+        var shipped = JsonNode.Parse(Resources.Shipped.Text("Maps/0001")!)!.ToJsonString();
+        var first = await MapListing(maps: 150, shipped);
+        var many = await MapListing(maps: 13_037, shipped);
+        Assert.Equal((Server.MapsListed, 150), (first.Listed, first.Total));
+        Assert.Equal((Server.MapsListed, 13_037 + 150), (many.Listed, many.Total));
+        Assert.InRange(many.Bytes, first.Bytes - 500, first.Bytes + 500);
+
+        var large = await MapListing(maps: 60, Padded(Server.LongestLevel));
+        Assert.InRange(large.Listed, 1, Server.MapsListed - 1);
+        Assert.InRange(large.Bytes, Server.ListedCharacters / 2, Server.ListedCharacters + (64 << 10));
+
+        Insert($"{Numbers} INSERT INTO stages SELECT n, $1, NULL FROM number", Level(), Server.StagesListed + 500);
+        var stages = await editor.Stages();
+        Assert.Equal((Server.StagesListed, "0001", "10000"),
+            (stages.Count, (string)stages[0]!["map_name"]!, (string)stages[^1]!["map_name"]!));
+
+        async Task<(int Listed, int Total, int Bytes)> MapListing(int maps, string level)
+        {
+            Insert($"{Numbers} INSERT INTO maps (name, level) SELECT 'map ' || n, $1 FROM number", level, maps);
+            var reply = await editor.Ask(FindMaps, new { map_name = "" });
+            var listed = reply.Accepted()!.AsArray();
+            Assert.All(listed, map => Assert.Equal(level, map!["map_data"]!.ToJsonString()));
+            return (listed.Count, (int)reply.Body["map_total"]!, reply.Size);
+        }
+    }
+
+    [Fact]
+    public async Task A_level_is_stored_up_to_its_longest()
+    {
+        foreach (var path in (string[])[SaveStage, SaveMap])
+        {
+            (await editor.Save(path, "0001", Padded(Server.LongestLevel))).Accepted();
+            var refused = await editor.Save(path, "0001", Padded(Server.LongestLevel + 1));
+            Assert.Equal((HttpStatusCode.BadRequest, $"map_data is longer than {Server.LongestLevel} characters."),
+                (refused.Code, refused.Reason));
+        }
+        Assert.Equal(Padded(Server.LongestLevel), await editor.Stage("0001"));
     }
 
     [Fact]
@@ -115,6 +194,9 @@ public sealed class ProtocolTests : IAsyncLifetime
             (StageResult, Form(Result(stage: "12"))),
             (StageResult, Form(Result(stage: 1e30))),
             (StageResult, Form(Result(stage: 12, status: "MAYBE"))),
+            (StageResult, Form(Result(stage: 12, bundle: new string('b', 101)))),
+            (StageResult, Form(Result(stage: 12, version: new string('1', 33)))),
+            (StageResult, Form(Result(stage: 12, device: new string('d', 65)))),
             ("no_such_request", Form(new { map_name = "map" })),
         ];
 
@@ -127,6 +209,21 @@ public sealed class ProtocolTests : IAsyncLifetime
         static void AssertRefused(Reply reply, string what) => Assert.True(
             (int)reply.Code is >= 400 and < 500 && reply is { Status: not 0, Reason.Length: > 0 },
             $"{what} was answered with {reply.Code}");
+    }
+
+    [Fact]
+    public async Task Only_the_newest_results_are_kept_and_each_field_is_as_long_as_a_game_needs_at_most()
+    {
+        var (kept, of) = await AnotherServer(Token, resultsKept: 3);
+        using var game = new Client(kept.Address, Token);
+        var device = Device.Plain(Guid.NewGuid().ToString());
+
+        foreach (var stage in Enumerable.Range(1, 5))
+            (await game.Ask(StageResult, Result(stage, "SUCCESS", GameSettings.Shipped.BundleId, Define.AppVersion, device)))
+                .Accepted();
+
+        Assert.Equal([3, 4, 5], Rows("results", of).Select(row => row.Split('|')[4].ToInt()));
+        Assert.All(Rows("results", of), row => Assert.Contains($"|{device}|", row));
     }
 
     [Fact]
@@ -151,6 +248,15 @@ public sealed class ProtocolTests : IAsyncLifetime
         Assert.Equal(numbers.Count, Rows("results").Count);
     }
 
+    /// <summary>A server of other settings, with a folder of its own.</summary>
+    async Task<(Server Server, DirectoryInfo Folder)> AnotherServer(string? token, int resultsKept = 100_000)
+    {
+        var its = Directory.CreateTempSubdirectory("level-server");
+        var options = new ServerOptions(["http://127.0.0.1:0"], its.FullName, token, Resources.Shipped, resultsKept);
+        others.Add((await Server.StartAsync(options), its));
+        return others[^1];
+    }
+
     async Task<List<string>> SaveOneOfEach()
     {
         (await editor.Save(SaveStage, "0001", Level())).Accepted();
@@ -158,17 +264,39 @@ public sealed class ProtocolTests : IAsyncLifetime
         return Everything();
     }
 
+    /// <summary>Makes the numbers 1 to $2, in a table "number" with the column n.</summary>
+    const string Numbers = "WITH RECURSIVE number(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM number WHERE n < $2)";
+
+    /// <summary>A sound level of just this length.</summary>
+    static string Padded(int length) =>
+        Level().Insert(Level().Length - 1, $",\"note\":\"{new string('~', length - Level().Length - 10)}\"");
+
     List<string> Everything() => [.. Rows("stages"), .. Rows("maps"), .. Rows("results")];
 
-    List<string> Rows(string table)
+    void Insert(string sql, params object[] values)
     {
-        using var database = new SqliteConnection($"Data Source={Path.Combine(folder.FullName, "levels.db")};Pooling=False");
-        database.Open();
+        using var database = Database(folder);
+        using var insert = new SqliteCommand(sql, database);
+        foreach (var (index, value) in values.Index())
+            insert.Parameters.AddWithValue($"${index + 1}", value);
+        insert.ExecuteNonQuery();
+    }
+
+    List<string> Rows(string table, DirectoryInfo? of = null)
+    {
+        using var database = Database(of ?? folder);
         using var query = new SqliteCommand($"SELECT * FROM {table}", database);
         using var reader = query.ExecuteReader();
         var rows = new List<string>();
         while (reader.Read())
             rows.Add(string.Join('|', Enumerable.Range(0, reader.FieldCount).Select(reader.GetValue)));
         return rows;
+    }
+
+    static SqliteConnection Database(DirectoryInfo of)
+    {
+        var database = new SqliteConnection($"Data Source={Path.Combine(of.FullName, "levels.db")};Pooling=False");
+        database.Open();
+        return database;
     }
 }

@@ -1,4 +1,5 @@
 using GlimmerTide.LevelServer;
+using Microsoft.Data.Sqlite;
 
 namespace GlimmerTide.Tests;
 
@@ -25,6 +26,20 @@ public abstract class EditorFixture : IAsyncLifetime
         Network.Dispose();
         await server.DisposeAsync();
         folder.Delete(recursive: true);
+    }
+
+    /// <summary>Named maps put straight into the server's database, many more than the editor would save in a test.</summary>
+    protected void AddMaps(int count, string level)
+    {
+        using var database = new SqliteConnection($"Data Source={Path.Combine(folder.FullName, "levels.db")};Pooling=False");
+        database.Open();
+        using var insert = new SqliteCommand("""
+            WITH RECURSIVE number(n) AS (SELECT 1 UNION ALL SELECT n + 1 FROM number WHERE n < $count)
+            INSERT INTO maps (name, level) SELECT 'map ' || n, $level FROM number
+            """, database);
+        insert.Parameters.AddWithValue("$count", count);
+        insert.Parameters.AddWithValue("$level", level);
+        insert.ExecuteNonQuery();
     }
 
     protected static LevelFile Parse(string text) =>
@@ -61,8 +76,13 @@ public abstract class EditorFixture : IAsyncLifetime
     {
         public bool IsCut { get; set; }
 
+        /// <summary>A token put in place of the one that the game sends.</summary>
+        public string? Forged { get; set; }
+
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
+            if (Forged is not null)
+                request.Headers.Authorization = new("Bearer", Forged);
             var response = IsCut ? throw new HttpRequestException("The line is cut.") : Send(request, cancellationToken);
             using var body = new StreamReader(response.Content.ReadAsStream(cancellationToken));
             response.Content = new StringContent(body.ReadToEnd());

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Text;
+
 namespace GlimmerTide.Tests;
 
 public sealed class EditorStorageTests : EditorFixture
@@ -72,6 +75,17 @@ public sealed class EditorStorageTests : EditorFixture
     }
 
     [Fact]
+    public void A_listing_of_many_maps_shows_the_newest_and_says_so()
+    {
+        var play = SaveAs(EmptyBoards(), "kept");
+        AddMaps(LevelServer.Server.MapsListed, Written(play));
+
+        var popup = play.Click("folder").Await<PopupLoad>();
+        Assert.Equal("The newest 100 of 101 maps are shown. Search by name for the others.", play.UntilAnswered().Notice);
+        Assert.Equal(["kept"], ListedMaps(play.Fill(popup.m_inputField, "KEPT").UntilAnswered()));
+    }
+
+    [Fact]
     public void A_failed_save_or_delete_says_so_and_changes_nothing()
     {
         var play = SaveAs(EmptyBoards(), "kept");
@@ -87,6 +101,45 @@ public sealed class EditorStorageTests : EditorFixture
         Assert.Equal("kept could not be deleted.", play.Click("trash").UntilAnswered().Notice);
         Assert.Contains("could not be fetched", play.Click("search").UntilAnswered().Notice);
         Assert.Equal(["kept"], ListedMaps(play));
+    }
+
+    [Fact]
+    public void A_refusal_is_told_in_the_level_server_s_own_words()
+    {
+        const string Because = " The level server says: This request needs the editor's token.";
+        var play = SaveAs(EmptyBoards(), "kept");
+        Network.Forged = "guess";
+
+        Assert.Equal("Saving 1 failed. Nothing was changed." + Because, play.Click("Editor_Save").UntilAnswered().Notice);
+        Assert.Equal(0, Static.s_mapDatas[0].m_isSaved);
+        Assert.Equal("Saving lost failed. Nothing was changed." + Because, SaveAs(play, "lost").Notice);
+
+        Network.Forged = null;
+        play.Click("folder").UntilAnswered();
+        Network.Forged = "guess";
+        Assert.Equal("kept could not be deleted." + Because, play.Click("trash").UntilAnswered().Notice);
+        Assert.Equal("The list could not be fetched from the level server." + Because,
+            play.Click("search").UntilAnswered().Notice);
+
+        play = Picker();
+        Assert.Equal("The list could not be fetched from the level server." + Because, play.Notice);
+        Network.Forged = null;
+        play.Click("replay").UntilAnswered().OpenStage(1).Back().Await<CanvasStageEditor>();
+        Network.Forged = "guess";
+        Assert.Equal("Stage 2 could not be loaded." + Because, play.Click("2").Wait(2).Notice);
+    }
+
+    [Theory]
+    [InlineData(HttpStatusCode.OK, """{"result_packet":{"status":0}}""", true, null)]
+    [InlineData(HttpStatusCode.BadGateway, """{"result_packet":{"status":0}}""", false, null)]
+    [InlineData(HttpStatusCode.Unauthorized, """{"result_packet":{"status":1,"reason":" No.\nNo more. "}}""", false, "No.")]
+    [InlineData(HttpStatusCode.OK, """{"result_packet":{"status":1,"reason":7}}""", false, null)]
+    [InlineData(HttpStatusCode.ServiceUnavailable, "", false, null)]
+    public void A_reply_is_a_success_only_by_its_status_and_a_refusal_tells_the_first_line_of_its_reason(
+        HttpStatusCode code, string body, bool isSuccess, string? reason)
+    {
+        var reply = ServerReply.Parse(new WebReply(Encoding.UTF8.GetBytes(body), code));
+        Assert.Equal((isSuccess, reason), (reply.IsSuccess, reply.Reason));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace GlimmerTide.Tests;
 
 public class HttpTests
@@ -7,16 +9,18 @@ public class HttpTests
     readonly List<string?> replies = [];
 
     [Theory]
-    [InlineData("pong")]
-    [InlineData(null)]
-    public void A_request_calls_back_once_a_step_later_even_in_another_scene(string? answer)
+    [InlineData("pong", HttpStatusCode.OK, "200 pong")]
+    [InlineData("Not with that token.", HttpStatusCode.Unauthorized, "401 Not with that token.")]
+    [InlineData(null, HttpStatusCode.OK, "503 ")]
+    public void A_request_calls_back_with_the_reply_once_a_step_later_even_in_another_scene(
+        string? answer, HttpStatusCode status, string reply)
     {
-        var bench = new Bench(GameServices.Offline(http: new OfflineHttp { Answer = _ => answer }));
+        var bench = new Bench(GameServices.Offline(http: new OfflineHttp { Answer = _ => answer, Status = status }));
         HBWWW.Instance.POST(Url, new Dictionary<string, string> { ["a"] = "1+1=" }, Note, 10);
         Assert.Empty(replies);
         bench.World.LoadScene(new Template("Next", () => new Node()));
         bench.Wait(11);
-        Assert.Equal([answer], replies);
+        Assert.Equal([reply], replies);
         Assert.Equal("a=1%2B1%3D", bench.Http.Requests[0].Body);
     }
 
@@ -54,14 +58,15 @@ public class HttpTests
     }
 
     [Fact]
-    public void The_settings_name_the_level_server_and_its_token()
+    public void The_settings_name_the_level_server_and_its_token_which_goes_with_every_request()
     {
         var files = Bench.FilesWith(GameSettings.FileName,
             """{ "logServer": "https://levels.invalid/", "EditorToken": "secret" }""");
         var bench = new Bench(GameServices.Offline(files));
-        LevelServerClient.Post("/path", [], replies.Add);
-        var request = Assert.Single(bench.Http.Requests);
-        Assert.Equal(("https://levels.invalid/path", "secret"), (request.Address.AbsoluteUri, request.Token));
+        LevelServerClient.Post("/path", [], Note);
+        bench.Add(new ObjectManager()).SendResult(14, 3200, 7, 18, "REPLAY");
+        Assert.Equal([("https://levels.invalid/path", "secret"), ("https://levels.invalid/BrickW/set_stage_user_data", "secret")],
+            bench.Http.Requests.Select(request => (request.Address.AbsoluteUri, request.Token)));
     }
 
     [Fact]
@@ -72,13 +77,13 @@ public class HttpTests
             () => ++starts == 1 ? Task.FromException<ServerAddress>(new IOException()) : Task.FromResult(new ServerAddress(Url)));
         var bench = new Bench(GameServices.Offline(http: new OfflineHttp { Answer = _ => "ok" }) with { LevelServer = locator });
         for (var request = 0; request < 3; request++)
-            LevelServerClient.Post("/path", [], replies.Add);
+            LevelServerClient.Post("/path", [], Note);
         bench.Step();
-        Assert.Equal([null, "ok", "ok"], replies);
+        Assert.Equal([null, "200 ok", "200 ok"], replies);
         Assert.Equal(2, starts);
     }
 
-    void Note(WebReply? reply) => replies.Add(reply?.Text);
+    void Note(WebReply? reply) => replies.Add(reply is null ? null : $"{(int)reply.Status} {reply.Text}");
 
     sealed class SilentServer : HttpMessageHandler
     {

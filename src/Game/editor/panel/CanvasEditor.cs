@@ -144,8 +144,13 @@ public sealed partial class CanvasEditor : GameUi
         }
         EditorRequests.SaveStage(stage, Static.s_saveMapData, reply =>
         {
-            EditorNotice.Show(reply.IsSuccess ? "Editor_StageSaved" : "Editor_SaveFailed", stage);
-            if (!reply.IsSuccess || Static.s_mapDatas.ElementAtOrDefault(stage - 1) is not { } slot)
+            if (!reply.IsSuccess)
+            {
+                reply.ShowFailure("Editor_SaveFailed", stage);
+                return;
+            }
+            EditorNotice.Show("Editor_StageSaved", stage);
+            if (Static.s_mapDatas.ElementAtOrDefault(stage - 1) is not { } slot)
                 return;
             slot.m_isSaved = 1;
             if (goals.Count > 0)

@@ -5,28 +5,57 @@ namespace GlimmerTide;
 
 /// <summary>What the level server answered.</summary>
 /// <param name="Body">The whole reply; null when there was none, or it was no JSON object.</param>
-public sealed record ServerReply(JsonObject? Body)
+/// <param name="IsRefused">Whether the reply came with a failure status, which no body can make a success.</param>
+public sealed record ServerReply(JsonObject? Body, bool IsRefused = false)
 {
+    /// <summary>The most of a reason that the editor shows: a server may say anything.</summary>
+    const int LongestReason = 200;
+
     /// <summary>Whether the server said anything, be it a refusal.</summary>
     public bool IsAnswer => Body?["result_packet"] is JsonObject;
 
-    public bool IsSuccess => (Body?["result_packet"] as JsonObject)?["status"] is JsonValue status
+    public bool IsSuccess => !IsRefused && (Body?["result_packet"] as JsonObject)?["status"] is JsonValue status
         && status.TryGetValue(out double number) && (int)number == 0;
 
     /// <summary>The payload of a successful reply.</summary>
     public JsonNode? Payload => IsSuccess ? Body?["map_list"] : null;
 
-    public static ServerReply Parse(string? text)
+    /// <summary>Why the server turned the request down, in its own words, if it said.</summary>
+    public string? Reason
     {
+        get
+        {
+            if (IsSuccess || (Body?["result_packet"] as JsonObject)?["reason"] is not JsonValue value
+                || !value.TryGetValue(out string? said))
+                return null;
+            var line = said.Split('\n')[0].Trim();
+            return line.Length == 0 ? null : line[..Math.Min(line.Length, LongestReason)];
+        }
+    }
+
+    public static ServerReply Parse(WebReply? reply)
+    {
+        var refused = reply is { IsSuccess: false };
+        if (reply is null || reply.Bytes.Length == 0)
+            return new ServerReply(Body: null, refused);
         try
         {
-            return new ServerReply(text is null ? null : JsonNode.Parse(text) as JsonObject);
+            return new ServerReply(JsonNode.Parse(reply.Text) as JsonObject, refused);
         }
         catch (JsonException fault)
         {
             Log.Warning($"The level server's reply is no JSON: {fault.Message}");
-            return new ServerReply(Body: null);
+            return new ServerReply(Body: null, refused);
         }
+    }
+
+    /// <summary>Tells the editor that the request failed, and why when the server said.</summary>
+    public void ShowFailure(string term, params object?[] values)
+    {
+        if (Reason is { } reason)
+            EditorNotice.Show("Editor_ServerSaid", Terms.Format(term, values), reason);
+        else
+            EditorNotice.Show(term, values);
     }
 }
 
@@ -74,10 +103,10 @@ public static class EditorRequests
     static void Post(string path, JsonObject request, Action<ServerReply> done)
     {
         var scene = ObjectManager.Instance;
-        LevelServerClient.Post(path, request, text =>
+        LevelServerClient.Post(path, request, reply =>
         {
             if (scene.IsAlive())
-                done(ServerReply.Parse(text));
+                done(ServerReply.Parse(reply));
         });
     }
 }

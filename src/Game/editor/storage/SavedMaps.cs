@@ -72,7 +72,7 @@ public sealed class LoadList : Component
             if (reply.IsSuccess)
                 ScrollViewAdapter.Instance?.ReLoad(id);
             else
-                EditorNotice.Show("Editor_DeleteFailed", name);
+                reply.ShowFailure("Editor_DeleteFailed", name);
         });
     }
 }
@@ -93,11 +93,14 @@ public abstract class PopupSavedMaps : PopupCommon
         if (reply.IsSuccess)
         {
             LoadMapList(reply.Body);
+            if (reply.Payload is JsonArray { Count: var shown } && reply.Body?["map_total"] is JsonValue total
+                && total.TryGetValue(out int matching) && matching > shown)
+                EditorNotice.Show("Editor_NewestMaps", shown, matching);
             return;
         }
         if (emptiesWhenRefused && reply.IsAnswer)
             LoadMapList(null);
-        EditorNotice.Show("Editor_ListFailed");
+        reply.ShowFailure("Editor_ListFailed");
     });
 }
 
@@ -115,8 +118,13 @@ public sealed class PopupSave : PopupSavedMaps
     public void SaveData(string mapName)
     {
         PuzzleManager.Instance?.WriteEditedLevel();
-        EditorRequests.SaveMap(mapName, Static.s_saveMapData,
-            reply => EditorNotice.Show(reply.IsSuccess ? "Editor_MapSaved" : "Editor_SaveFailed", mapName));
+        EditorRequests.SaveMap(mapName, Static.s_saveMapData, reply =>
+        {
+            if (reply.IsSuccess)
+                EditorNotice.Show("Editor_MapSaved", mapName);
+            else
+                reply.ShowFailure("Editor_SaveFailed", mapName);
+        });
     }
 
     public void LoadingData() => List("", emptiesWhenRefused: false);

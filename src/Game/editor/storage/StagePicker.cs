@@ -27,11 +27,11 @@ public sealed class ScrollViewAdapterEditorScroll : Component
     {
         Static.s_mapDatas.Clear();
         Static.s_mapDatas.AddRange(Enumerable.Range(0, SlotCount).Select(_ => new MapData()));
-        LoadData(stages =>
+        LoadData((stages, reply) =>
         {
             if (stages is null)
             {
-                EditorNotice.Show("Editor_ListFailed");
+                reply.ShowFailure("Editor_ListFailed");
                 return;
             }
             foreach (var stage in stages.OfType<JsonObject>())
@@ -42,7 +42,11 @@ public sealed class ScrollViewAdapterEditorScroll : Component
         });
     }
 
-    public void LoadData(Action<JsonArray?> done) => EditorRequests.ListStages(reply => done(reply.Payload as JsonArray));
+    public void LoadData(Action<JsonArray?> done) => LoadData((stages, _) => done(stages));
+
+    /// <summary>Hands over the whole reply as well, which tells why the request failed.</summary>
+    public void LoadData(Action<JsonArray?, ServerReply> done) =>
+        EditorRequests.ListStages(reply => done(reply.Payload as JsonArray, reply));
 
     protected override void OnCreate() => World.Set(this);
 
@@ -94,11 +98,11 @@ public sealed partial class LevelCell
     public void OnClickStageEditor()
     {
         var stage = Static.s_selectedLevel = m_btnIndex;
-        ObjectManager.Instance?.LoadData(stage, reply =>
+        ObjectManager.Instance?.LoadData(stage, (loaded, reply) =>
         {
-            var text = reply?["map_data"]?.ToJsonString() ?? "";
-            if (reply is null)
-                EditorNotice.Show("Editor_LoadFailed", stage);
+            var text = loaded?["map_data"]?.ToJsonString() ?? "";
+            if (loaded is null)
+                reply.ShowFailure("Editor_LoadFailed", stage);
             else if (text.Length > 0 && !LevelFile.TryParse(text, out _, out var reason))
                 EditorNotice.Show("Editor_Refused", reason);
             else

@@ -1,7 +1,8 @@
 namespace GlimmerTide;
 
 /// <summary>
-/// The game's HTTP client. Every request ends in exactly one call of its callback: with the reply, or with null.
+/// The game's HTTP client. Every request ends in exactly one call of its callback: with the reply, a refusal's too, so that
+/// its reason can be told; or with null when none came.
 /// </summary>
 public sealed class HBWWW : HBSingleton<HBWWW>
 {
@@ -26,7 +27,7 @@ public sealed class HBWWW : HBSingleton<HBWWW>
     IEnumerable<Until> WaitForRequest(Func<Task<HttpRequestMessage>> prepare, Action<WebReply?>? callback, float timeout)
     {
         using var abandon = new CancellationTokenSource();
-        var www = WebReply.Fetch(GameServices.Current.Http, prepare, abandon.Token);
+        var www = WebReply.Fetch(GameServices.Current.Http, prepare, abandon.Token, keepsFailures: true);
         var lastStep = World.StepCount + timeout * (double)World.StepsPerSecond;
         yield return Until.True(() => www.IsCompleted || World.StepCount > lastStep);
         var reply = www.IsCompletedSuccessfully ? www.Result : null;

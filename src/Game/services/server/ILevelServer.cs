@@ -32,12 +32,12 @@ public static class LevelServerClient
 {
     const float TimeoutSeconds = 10;
 
-    /// <param name="done">Gets the reply's text, or null.</param>
-    public static void Post(string path, JsonObject request, Action<string?>? done)
+    /// <param name="done">Gets the reply, a refusal's too, or null.</param>
+    public static void Post(string path, JsonObject request, Action<WebReply?>? done)
     {
         var server = GameServices.Current.LevelServer;
         var form = new Dictionary<string, string> { ["map_info"] = HBMisc.EncodeBase64(request.ToJsonString()) };
-        HBWWW.Instance.Send(Prepare, reply => done?.Invoke(reply?.Text), TimeoutSeconds);
+        HBWWW.Instance.Send(Prepare, done, TimeoutSeconds);
 
         async Task<HttpRequestMessage> Prepare()
         {

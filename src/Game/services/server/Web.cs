@@ -3,22 +3,29 @@ using System.Text;
 
 namespace GlimmerTide;
 
-/// <summary>The body of a successful response.</summary>
-public sealed record WebReply(byte[] Bytes)
+/// <summary>The body of a response, and its status.</summary>
+public sealed record WebReply(byte[] Bytes, HttpStatusCode Status = HttpStatusCode.OK)
 {
     const int MaxBytes = 32 << 20;
 
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
-    /// <summary>Sends a request. The task faults on any error, and touches no world, so it may end on any thread.</summary>
+    public bool IsSuccess => (int)Status is >= 200 and < 300;
+
+    /// <summary>
+    /// Sends a request. The task faults on any error, and on a failure status unless that is to be kept, as its body may say
+    /// why. It touches no world, so it may end on any thread.
+    /// </summary>
     internal static async Task<WebReply> Fetch(
-        HttpMessageHandler http, Func<Task<HttpRequestMessage>> prepare, CancellationToken cancel)
+        HttpMessageHandler http, Func<Task<HttpRequestMessage>> prepare, CancellationToken cancel, bool keepsFailures = false)
     {
         using var request = await prepare().ConfigureAwait(false);
         using var sender = new HttpMessageInvoker(http, disposeHandler: false);
         using var response = await sender.SendAsync(request, cancel).ConfigureAwait(false);
-        await response.EnsureSuccessStatusCode().Content.LoadIntoBufferAsync(MaxBytes, cancel).ConfigureAwait(false);
-        return new WebReply(await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false));
+        if (!keepsFailures)
+            response.EnsureSuccessStatusCode();
+        await response.Content.LoadIntoBufferAsync(MaxBytes, cancel).ConfigureAwait(false);
+        return new WebReply(await response.Content.ReadAsByteArrayAsync(cancel).ConfigureAwait(false), response.StatusCode);
     }
 
     internal static Task<WebReply> Get(HttpMessageHandler http, string url, CancellationToken cancel) =>
@@ -50,6 +57,9 @@ public sealed class OfflineHttp : HttpMessageHandler
     /// <summary>The text of the reply to a request; null for a server that is down.</summary>
     public Func<SentRequest, string?> Answer { get; set; } = _ => null;
 
+    /// <summary>The status of a reply that has a text.</summary>
+    public HttpStatusCode Status { get; set; } = HttpStatusCode.OK;
+
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var body = request.Content is null
@@ -57,6 +67,8 @@ public sealed class OfflineHttp : HttpMessageHandler
             : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
         var sent = new SentRequest(request.Method, request.RequestUri!, body, request.Headers.Authorization?.Parameter);
         Requests.Add(sent);
-        return Answer(sent) is { } text ? new() { Content = new StringContent(text) } : new(HttpStatusCode.ServiceUnavailable);
+        return Answer(sent) is { } text
+            ? new(Status) { Content = new StringContent(text) }
+            : new(HttpStatusCode.ServiceUnavailable);
     }
 }
