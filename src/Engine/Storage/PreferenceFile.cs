@@ -9,8 +9,9 @@ namespace GlimmerTide.Engine;
 /// </summary>
 /// <remarks>
 /// Each save is numbered, so that when only one of the two files could be written the next start takes the newer. A file
-/// that doesn't parse, or that <paramref name="check"/> finds damaged, is set aside and never overwritten; a damaged one is
-/// used, without its damaged values, only when no whole file holds as much.
+/// that doesn't parse, or in which <paramref name="check"/> or the store finds damage, is set aside and never overwritten;
+/// what is sound in it still counts, and is used where it holds more than the other file. Whenever something was set aside,
+/// the choice is written back at once, so that a start that changes nothing still leaves a save behind.
 /// </remarks>
 public sealed class PreferenceFile(string folder, IFileOperations files, ILogSink log, ISaveCheck? check = null)
     : IPreferenceStorage
@@ -26,6 +27,9 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
     /// <summary>Files that could not be used, and that must not be written until they have been set aside.</summary>
     readonly HashSet<string> damaged = [];
 
+    /// <summary>Files that the disk would not let us read. They may be the better save, so they are left as they are.</summary>
+    readonly HashSet<string> unreadable = [];
+
     /// <summary>Files that the last try could not write, so that a full disk is logged once and not at every save.</summary>
     readonly HashSet<string> unwritable = [];
 
@@ -39,24 +43,24 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
 
     public IReadOnlyDictionary<string, object> Load()
     {
-        var found = paths.Where(files.Exists).Select(TryRead).OfType<Save>().ToList();
-        saveNumber = found.Select(save => save.Number).DefaultIfEmpty().Max();
-        var progress = Comparer<IReadOnlyDictionary<string, object>>.Create((first, second) =>
-            check?.CompareProgress(first, second) ?? 0);
-        // Of whole files the newer wins; of damaged ones, what is left of them that holds most.
-        var chosen = found.OrderBy(save => save.IsDamaged)
-            .ThenByDescending(save => save.IsDamaged ? 0 : save.Number)
-            .ThenByDescending(save => save.Values, progress)
-            .FirstOrDefault();
-        if (chosen is { IsDamaged: true } || (chosen is not null && chosen.Path != paths[0]))
+        var found = paths.Where(files.Exists).Select(TryRead).ToList();
+        var saves = found.OfType<Save>().Where(save => !unreadable.Contains(save.Path)).ToList();
+        saveNumber = saves.Select(save => save.Number).DefaultIfEmpty().Max();
+        var chosen = saves.Count == 0 ? null : saves.Aggregate((best, next) => Compare(next, best) > 0 ? next : best);
+        if (chosen is not null && chosen.Path != paths[0])
             log.Write(LogLevel.Error, $"The preferences are taken from {chosen.Path}.");
-        return chosen?.Values ?? new Dictionary<string, object>();
+        var values = chosen?.Values ?? new Dictionary<string, object>();
+        if (found.Any(save => save is null or { IsDamaged: true }))
+        {
+            Volatile.Write(ref unwritten, Numbered(values));
+            WriteLatest();
+        }
+        return values;
     }
 
     public void Write(IReadOnlyDictionary<string, object> values)
     {
-        saveNumber = saveNumber < int.MaxValue ? saveNumber + 1 : saveNumber;
-        Volatile.Write(ref unwritten, new Dictionary<string, object>(values) { [SaveNumberKey] = saveNumber });
+        Volatile.Write(ref unwritten, Numbered(values));
         writing = writing.ContinueWith(_ => WriteLatest(), TaskScheduler.Default);
     }
 
@@ -67,14 +71,23 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
         WriteLatest();
     }
 
-    /// <summary>A file's values; throws on anything but one flat object of integers and texts.</summary>
-    public static Dictionary<string, object> Parse(byte[] content)
+    /// <summary>
+    /// A file's integers and texts, and the keys of what else it holds. Throws on anything but one JSON object.
+    /// </summary>
+    public static (Dictionary<string, object> Values, List<string> Odd) Parse(byte[] content)
     {
         using var document = JsonDocument.Parse(new MemoryStream(content));
-        var values = new Dictionary<string, object>();
+        var (values, odd) = (new Dictionary<string, object>(), new List<string>());
         foreach (var (key, value) in document.RootElement.EnumerateObject().Select(entry => (entry.Name, entry.Value)))
-            values[key] = value.ValueKind == JsonValueKind.String ? value.GetString()! : value.GetInt32();
-        return values;
+        {
+            if (value.ValueKind == JsonValueKind.String)
+                values[key] = value.GetString()!;
+            else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
+                values[key] = number;
+            else
+                odd.Add(key);
+        }
+        return (values, odd);
     }
 
     static byte[] Format(IReadOnlyDictionary<string, object> values)
@@ -87,22 +100,48 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
         static JsonNode? NodeOf(object value) => value is int number ? (JsonNode)number : (string)value;
     }
 
+    /// <summary>Of two whole saves the newer is better; otherwise the one that holds more, and then the whole one.</summary>
+    int Compare(Save one, Save other)
+    {
+        if (!one.IsDamaged && !other.IsDamaged && one.Number != other.Number)
+            return one.Number.CompareTo(other.Number);
+        var held = check?.CompareProgress(one.Values, other.Values) ?? 0;
+        if (held != 0)
+            return held;
+        return one.IsDamaged != other.IsDamaged ? (one.IsDamaged ? -1 : 1) : one.Number.CompareTo(other.Number);
+    }
+
+    Dictionary<string, object> Numbered(IReadOnlyDictionary<string, object> values)
+    {
+        saveNumber = saveNumber < int.MaxValue ? saveNumber + 1 : saveNumber;
+        return new Dictionary<string, object>(values) { [SaveNumberKey] = saveNumber };
+    }
+
     Save? TryRead(string path)
     {
         Dictionary<string, object> values;
+        List<string> odd;
         try
         {
-            values = Parse(files.Read(path));
+            (values, odd) = Parse(files.Read(path));
         }
-        catch (Exception fault)
-            when (fault is JsonException or InvalidOperationException or FormatException || Disk.IsTrouble(fault))
+        catch (Exception fault) when (Disk.IsTrouble(fault))
+        {
+            // Another program may hold it for a moment, or another user own it; so it is neither set aside nor replaced.
+            log.Write(LogLevel.Error, $"{path} can't be read, and is left as it is: {fault.Message}");
+            unreadable.Add(path);
+            return new Save(path, [], 0, IsDamaged: true);
+        }
+        catch (Exception fault) when (fault is JsonException or InvalidOperationException)
         {
             SetAside(path, fault.Message);
             return null;
         }
         // Files from before saves were numbered count as the oldest.
         var number = values.Remove(SaveNumberKey, out var stored) && stored is int { } counted ? Math.Max(counted, 0) : 0;
-        var damage = check?.FindDamage(values) ?? new Dictionary<string, string>();
+        var damage = odd.Where(key => key != SaveNumberKey).ToDictionary(key => key, _ => "is neither an integer nor a text");
+        foreach (var (key, reason) in check?.FindDamage(values) ?? new Dictionary<string, string>())
+            damage[key] = reason;
         if (damage.Count > 0)
             SetAside(path, string.Join("; ", damage.Select(entry => $"{entry.Key} {entry.Value}")));
         foreach (var key in damage.Keys)
@@ -138,6 +177,8 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
 
     void Replace(string path, byte[] content)
     {
+        if (unreadable.Contains(path))
+            throw new UnauthorizedAccessException($"{path} could not be read, so it is not replaced.");
         SetAsideIfDamaged(path);
         files.Write(path + ".new", content);
         files.Rename(path + ".new", path);

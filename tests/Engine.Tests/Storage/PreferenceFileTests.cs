@@ -56,7 +56,20 @@ public class PreferenceFileTests
         var store = Open();
         disk.OperationsLeft = int.MaxValue;
         Save(store, coins: 0);
-        Assert.Equal(precious, disk.Files[Main + ".damaged-1"]);
+        Assert.Equal(precious, disk.Files[Main]);
+        Assert.True(store.IsRefused);
+    }
+
+    [Fact]
+    public void AValueOfAnOddKindCostsOnlyItselfAndTheChoiceIsSavedAtOnce()
+    {
+        foreach (var name in (string[])[Main, Path.Combine("data", PreferenceFile.GoodFileName)])
+            disk.Files[name] = Encoding.UTF8.GetBytes("""{ "coins": 5, "text": "5 코인", "sound": true, "#save": 1e99 }""");
+
+        Assert.Equal(5, Load()["coins"]);
+        Assert.Equal(2, disk.Files.Keys.Count(name => name.Contains(".damaged-1")));
+        Assert.Equal(5, PreferenceFile.Parse(disk.Files[Main]).Values["coins"]);
+        Assert.Empty(PreferenceFile.Parse(disk.Files[Main]).Odd);
     }
 
     [Fact]
