@@ -28,9 +28,7 @@ public class SaveDamageTests
     public void A_damaged_save_is_set_aside_and_the_good_copy_is_kept(string damage, Action<JsonObject> spoil)
     {
         SaveRichPlayer();
-        var save = JsonNode.Parse(disk.Files[Main])!.AsObject();
-        spoil(save);
-        disk.Files[Main] = Encoding.UTF8.GetBytes(save.ToJsonString());
+        Spoil(Main, spoil);
 
         var bench = Start();
         Assert.True((30, 5000, 3) == (Static.s_bestLevel, Static.s_coinCount, Static.s_levelStars[11]), damage);
@@ -49,12 +47,47 @@ public class SaveDamageTests
     {
         SaveRichPlayer();
         disk.Files.Remove(Good);
-        var save = JsonNode.Parse(disk.Files[Main])!.AsObject();
-        save["BestLevel"] = HBCipher.EncryptXOR("-5");
-        disk.Files[Main] = Encoding.UTF8.GetBytes(save.ToJsonString());
+        Spoil(Main, save => save["BestLevel"] = HBCipher.EncryptXOR("-5"));
 
         Start();
         Assert.Equal((1, 5000, 3), (Static.s_bestLevel, Static.s_coinCount, Static.s_levelStars[11]));
+    }
+
+    [Fact]
+    public void A_later_damaged_save_that_holds_more_is_used_without_its_damage()
+    {
+        SaveRichPlayer();
+        disk.ReadOnly.Add(Good);
+        var bench = Start();
+        (Static.s_bestLevel, Static.s_coinCount) = (45, 9000);
+        Static.SaveUserData();
+        bench.Step();
+        bench.World.Quit();
+        disk.ReadOnly.Clear();
+        Spoil(Main, save => save["Sc5"] = -1);
+
+        Start();
+        Assert.Equal((45, 9000, 3), (Static.s_bestLevel, Static.s_coinCount, Static.s_levelStars[11]));
+    }
+
+    [Fact]
+    public void Damage_in_both_files_still_leaves_a_save_after_a_start_that_changes_nothing()
+    {
+        SaveRichPlayer();
+        foreach (var name in (string[])[Main, Good])
+            Spoil(name, save => save["St5"] = 4);
+
+        Start().World.Quit();
+        Assert.Equal(2, disk.Files.Keys.Count(name => name.Contains(".damaged-", StringComparison.Ordinal)));
+        Start();
+        Assert.Equal((30, 5000, 3), (Static.s_bestLevel, Static.s_coinCount, Static.s_levelStars[11]));
+    }
+
+    [Fact]
+    public void A_clock_before_2015_writes_times_that_the_next_start_accepts()
+    {
+        var times = new Dictionary<string, object>(Saved()) { ["DayCheckerTime"] = HBCipher.EncryptXOR("-86400") };
+        Assert.Empty(SaveCheck.Of(Resources.Shipped).FindDamage(times));
     }
 
     [Fact]
@@ -88,6 +121,19 @@ public class SaveDamageTests
         bench.Step();
         bench.World.Quit();
         Assert.Equal(disk.Files[Main], disk.Files[Good]);
+    }
+
+    IReadOnlyDictionary<string, object> Saved()
+    {
+        SaveRichPlayer();
+        return PreferenceFile.Parse(disk.Files[Main]).Values;
+    }
+
+    void Spoil(string name, Action<JsonObject> spoil)
+    {
+        var save = JsonNode.Parse(disk.Files[name])!.AsObject();
+        spoil(save);
+        disk.Files[name] = Encoding.UTF8.GetBytes(save.ToJsonString());
     }
 
     Bench Start()

@@ -1,25 +1,27 @@
 namespace GlimmerTide.Playtest;
 
 /// <summary>
-/// What the save files in a data folder hold, judged from outside the game: of the files that parse, a sound one beats a
-/// damaged one, a later save an earlier, and then the one that holds more. Of a damaged file only what is sound counts.
+/// What the save files in a data folder hold, judged from outside the game. Only what is sound in a file counts; of two
+/// sound files the later save is the better, and otherwise the one that holds more.
 /// </summary>
 public static class SaveFiles
 {
     static readonly SaveCheck Check = SaveCheck.Of(Resources.Shipped);
 
-    /// <summary>Null when neither file parses, and a new player is all that a start can give.</summary>
-    public static SavedProgress? BetterHeld(IFileOperations disk, string folder) =>
-        (from name in new[] { PreferenceFile.FileName, PreferenceFile.GoodFileName }
-         let path = Path.Combine(folder, name)
-         where disk.Exists(path)
-         let values = Parsed(disk.Read(path))
-         where values is not null
-         let damage = Check.FindDamage(values)
-         let number = values.GetValueOrDefault(PreferenceFile.SaveNumberKey) as int? ?? 0
-         let progress = Check.ProgressIn(values.Where(entry => !damage.ContainsKey(entry.Key)).ToDictionary())
-         orderby damage.Count > 0, damage.Count > 0 ? 0 : -number, progress descending
-         select progress).FirstOrDefault();
+    /// <summary>Null when neither file can be read, and a new player is all that a start can give.</summary>
+    public static SavedProgress? BetterHeld(IFileOperations disk, string folder)
+    {
+        var held = new[] { PreferenceFile.FileName, PreferenceFile.GoodFileName }
+            .Select(name => Held(disk, Path.Combine(folder, name)))
+            .OfType<(SavedProgress Progress, int Number, bool IsSound)>()
+            .ToList();
+        if (held.Count < 2)
+            return held.Select(file => file.Progress).FirstOrDefault();
+        var (one, other) = (held[0], held[1]);
+        return one.IsSound && other.IsSound && one.Number != other.Number
+            ? (one.Number > other.Number ? one : other).Progress
+            : (one.Progress.CompareTo(other.Progress) >= 0 ? one : other).Progress;
+    }
 
     /// <summary>Fails unless the game holds at least what the better file held before it started.</summary>
     public static void CheckKept(SavedProgress? held)
@@ -28,14 +30,20 @@ public static class SaveFiles
             throw new PlayException($"a start lost progress: the files held {held}, the game has {SavedProgress.Now}");
     }
 
-    static Dictionary<string, object>? Parsed(byte[] content)
+    static (SavedProgress Progress, int Number, bool IsSound)? Held(IFileOperations disk, string path)
     {
         try
         {
-            return PreferenceFile.Parse(content);
+            if (!disk.Exists(path))
+                return null;
+            var (values, odd) = PreferenceFile.Parse(disk.Read(path));
+            var damage = Check.FindDamage(values);
+            var number = values.GetValueOrDefault(PreferenceFile.SaveNumberKey) as int? ?? 0;
+            var sound = values.Where(entry => !damage.ContainsKey(entry.Key)).ToDictionary();
+            return (Check.ProgressIn(sound), Math.Max(number, 0), damage.Count == 0 && odd.All(key => key == PreferenceFile.SaveNumberKey));
         }
         catch (Exception unreadable) when (unreadable is System.Text.Json.JsonException or InvalidOperationException
-            or FormatException)
+            or IOException or UnauthorizedAccessException)
         {
             return null;
         }

@@ -33,11 +33,20 @@ static class DamagedFolder
         files.TryWrite(StoredRemoteConfig.FileName, new Mutator(whim, Configuration).Mutate(Configuration));
         var (disk, quiet) = (new MemoryDisk(), new Quiet());
         var saved = new PreferenceFile("", disk, quiet);
-        saved.Write(JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(SavedGame.Value)!
+        var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(SavedGame.Value)!
             .ToDictionary(entry => entry.Key, entry => entry.Value.ValueKind == JsonValueKind.Number
                 ? (object)entry.Value.GetInt32()
-                : entry.Value.GetString()!));
+                : entry.Value.GetString()!);
+        saved.Write(values);
         saved.Flush();
+        if (whim.OneIn(3))
+        {
+            // A later save that only the first file took, as when the copy could not be written: a purchase, or a win.
+            disk.ReadOnly.Add(PreferenceFile.GoodFileName);
+            saved.Write(LaterSave(values, whim));
+            saved.Flush();
+            disk.ReadOnly.Clear();
+        }
         Damage(disk, PreferenceFile.FileName, whim);
         if (whim.OneIn(3))
             Damage(disk, PreferenceFile.GoodFileName, whim);
@@ -46,6 +55,24 @@ static class DamagedFolder
         var (held, storage) = (SaveFiles.BetterHeld(disk, ""), new MemoryStorage());
         storage.Write(new PreferenceFile("", disk, quiet, SaveCheck.Of(Resources.Shipped)).Load());
         return (storage, held);
+    }
+
+    static Dictionary<string, object> LaterSave(Dictionary<string, object> values, Chance whim)
+    {
+        var (later, cipher) = (new Dictionary<string, object>(values), HollowbySettings.XorKeyIn(Resources.Shipped));
+        int Read(string key) => HBCipher.TryDecryptXOR((string)values[key], cipher, out var text) ? text.ToInt() : 0;
+        void Set(string key, int number) => later[key] = HBCipher.EncryptXOR(number.ToText(), cipher);
+        if (whim.OneIn(2))
+        {
+            Set("CoinCount", Read("CoinCount") - 100);
+            Set("Item1Count", Read("Item1Count") + 3);
+        }
+        else
+        {
+            Set("BestLevel", Read("BestLevel") + 1);
+            Set("CoinCount", Read("CoinCount") + 5);
+        }
+        return later;
     }
 
     static void Damage(MemoryDisk disk, string name, Chance whim)

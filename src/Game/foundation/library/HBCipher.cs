@@ -13,7 +13,9 @@ public static class HBCipher
         ? string.Concat(source.Select((unit, index) => (char)(unit ^ key[index % key.Length])))
         : source;
 
-    public static string EncryptXOR(string text) => HBMisc.EncodeBase64(xor(text));
+    public static string EncryptXOR(string text) => EncryptXOR(text, HollowbySettings.XorKey);
+
+    public static string EncryptXOR(string text, string key) => HBMisc.EncodeBase64(xor(text, key));
 
     public static string DecryptXOR(string text) => xor(HBMisc.DecodeBase64(text));
 

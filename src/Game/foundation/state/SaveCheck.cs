@@ -4,7 +4,8 @@ namespace GlimmerTide;
 
 /// <summary>
 /// Tells a damaged save from a whole one before any of it is used: a scrambled value that doesn't unscramble to its kind of
-/// value, a count below zero, a best level below 1, stars beyond three, or a save without the progress that every save holds.
+/// number, a count below zero, a best level below 1, stars beyond three, or a save without the progress that every save holds.
+/// A time may be before 2015, since a machine's clock may be.
 /// </summary>
 public sealed class SaveCheck(string xorKey) : ISaveCheck
 {
@@ -81,7 +82,7 @@ public sealed class SaveCheck(string xorKey) : ISaveCheck
             return form switch
             {
                 Form.Level when number < 1 => "is below the first level",
-                Form.Count or Form.Time when number < 0 => "is below zero",
+                Form.Count when number < 0 => "is below zero",
                 _ => null,
             };
         }
