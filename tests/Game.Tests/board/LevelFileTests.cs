@@ -51,9 +51,16 @@ public class LevelFileTests
         Assert.Contains(fault, reason);
     }
 
-    /// <summary>Texts that would break the board at its first rest, and where the refusal says the fault is.</summary>
+    /// <summary>Texts that would break the board at its first rest. Null: accepted, with the offending block left out.</summary>
     public static TheoryData<string, string?> TextsThatWouldBreakTheBoard => new()
     {
+        // The editor saves a block on a cell that was made a hole or a wall afterwards. A fraction and a tiny number read as 0.
+        { Cells("[2,-1,0,0,0,0,0,0,0,0,0,0,0,0]"), null },
+        { Cells("[2,-1,0,0,0,-0.5,0,0,0,0,0,0,0,0]"), null },
+        { Cells("[-1,401,1,0,0,1e-30,0,0,0,0,0,0,0,0]"), null },
+        { Cells("[-1,448,1,0,0,0,0,0,0,0,0,0,0,0]"), null },
+        { Cells("[2,403,1,0,0,1,0,0,0,0,0,200,1,0]"), null },
+        { Cells("[-1,430,4,0,0,0,0,0,0,0,0,0,0,0]"), null },
         { "{}", "level.blockCount" },
         { """{"blockCount":0,"blockRatio":[],"mapData":[{"m_dt":[[[1,-1,0,0,0,1,0,0,0,0,0,0,0,0]]]}]}""", "level.blockCount" },
         { """{"blockCount":3,"mapData":[{"m_id":[0,1,0],"m_ct":[5,5,5],"m_mk":[5,5,5]}]}""", "m_id[2] (board 0)" },
@@ -85,6 +92,17 @@ public class LevelFileTests
         Assert.Empty(Invariants.Broken(game.Puzzle));
         Assert.Null(game.BlockAt(0, 0));
         Assert.DoesNotContain(game.Puzzle.m_blocks.Items, block => block.m_obstacle.m_isInit);
+    }
+
+    [Fact]
+    public void WhatIsLeftOutIsNoGoalInTheEditor()
+    {
+        var game = Editor.Open("""
+            {"mapCount":2,"blockCount":3,"mapData":[{},{"m_dt":[[[-1,401,1,0,0,0,0,0,0,0,0,0,0,0]]]}]}
+            """);
+
+        Assert.DoesNotContain(401, game.Puzzle.m_missionObstacleIds[1]);
+        Assert.Null(game.Puzzle.m_mapBlocks[1][new Cell(0, 0)]);
     }
 
     [Fact]
