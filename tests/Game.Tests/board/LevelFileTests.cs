@@ -40,6 +40,7 @@ public class LevelFileTests
     [InlineData("[417,426,1,0,0,1,0,0,0,0,0,0,0,0]", "can't stand under 426")]
     [InlineData("[419,401,1,0,0,1,0,0,0,0,0,0,0,0]", "can't stand under 401")]
     [InlineData("[2,418,1,0,0,1,0,0,0,0,0,0,0,0]", "written as the block")]
+    [InlineData("[92,426,1,0,0,1,0,0,0,0,0,0,0,0]", "can't stand under 426")]
     [InlineData("[0,-1,0,0,0,true,0,0,0,0,0,0,0,0]", "a number")]
     public void ABadCellIsRefusedWithItsRowAndColumn(string cell, string fault)
     {

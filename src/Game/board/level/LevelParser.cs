@@ -100,9 +100,13 @@ static class LevelParser
             { Role: < TileType.None or > TileType.End } => throw cell.Refusal($"{record.Role:D} is no tile role"),
             { Gravity: < GravityType.Down or > GravityType.Right } => throw cell.Refusal($"{record.Gravity:D} is no gravity"),
             _ when !BlockCode.IsKnown(record.Code) => throw cell.Refusal($"{record.Code} is no block"),
-            // Under any other kind a piece would lose its colour of an id, and turn into a block that nobody can see.
+            // Its colour holds its id: a crate would leave a block of no colour behind, and a chameleon would recolour it.
             { Obstacle.IsSet: true } when Catalogue.IsEscapePiece(record.Code) && !Catalogue.HidesAPiece(record.Obstacle.Id) =>
                 throw cell.Refusal($"the escape piece {record.Code} can't stand under {record.Obstacle.Id}"),
+            // A special has no colour to change, and a star under such a kind can keep a turn from ever ending.
+            { Obstacle.IsSet: true } when BlockCode.Decode(record.Code).Type != BlockType.None
+                && Catalogue.ChangesColour(record.Obstacle.Id) =>
+                throw cell.Refusal($"the special block {record.Code} can't stand under {record.Obstacle.Id}, which recolours it"),
             _ when Catalogue.IsEscapePiece(record.Obstacle.Id) =>
                 throw cell.Refusal($"the escape piece {record.Obstacle.Id} is written as the block, not as what covers it"),
             _ => record,

@@ -55,9 +55,9 @@ public static partial class Catalogue
         }),
         Loose(426, "chameleon", [1], _ => new()
         {
-            m_isOverImage = true, m_isChangeBlock = true, m_shouldBreakMatch = true, m_parBreaks = Debris.Of("leaf"),
+            m_isOverImage = true, m_shouldBreakMatch = true, m_parBreaks = Debris.Of("leaf"),
             m_overSprites = [.. InEachColour(0).Select(colour => Assets.Sprite($"chameleon_{colour}"))],
-        }),
+        }) with { ChangesColour = true },
         Loose(427, "mouse", [1], _ => new()
         {
             m_isBubble = true, m_isMovingObstacle = true, m_movingPos = PosChecker.Up, m_movablePos = [PosChecker.Up],

@@ -80,6 +80,11 @@ public static partial class Catalogue
     /// <remarks><inheritdoc cref="HasKind"/></remarks>
     public static bool HidesAPiece(int id) => Array.Exists(BlockKinds, kind => kind is { HidesAPiece: true } && kind.Id == id);
 
+    /// <summary>Whether the kind recolours the block under it.</summary>
+    /// <remarks><inheritdoc cref="HasKind"/></remarks>
+    public static bool ChangesColour(int id) =>
+        Array.Exists(BlockKinds, kind => kind is { ChangesColour: true } && kind.Id == id);
+
     /// <summary>The cells that a big block covers, from its anchor; null for an entry of one cell, or none.</summary>
     /// <remarks><inheritdoc cref="HasKind"/></remarks>
     public static IReadOnlyList<Cell>? BigBlockShape(int id, int hitPoints) => Shape(BlockKinds, id, hitPoints);
@@ -128,6 +133,9 @@ public static partial class Catalogue
 
         public bool HidesAPiece { get; init; }
 
+        /// <summary>A block kind that gives the block under it another colour at the end of each turn.</summary>
+        public bool ChangesColour { get; init; }
+
         public Kind<T> Also(Action<T> change) => this with
         {
             Make = hitPoints =>
@@ -147,7 +155,10 @@ public static partial class Catalogue
             entry.m_audioClip = Sound is null ? null : Assets.Sound(Sound);
             var cells = Covers?.Invoke(hitPoints);
             if (entry is BlockObstacle block)
+            {
                 (block.m_isEscapeBlock, block.m_isBigBlock, block.m_blockPos) = (IsEscape, cells is not null, cells ?? []);
+                block.m_isChangeBlock = ChangesColour;
+            }
             else if (entry is TileObstacle tile)
                 tile.m_findPos = cells ?? [];
             return entry;
