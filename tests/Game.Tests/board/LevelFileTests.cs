@@ -2,7 +2,7 @@ namespace GlimmerTide.Tests;
 
 public class LevelFileTests
 {
-    const string PlainCell = "[0,-1,0,0,0,1,0,0,0,0,0,0,0,0]";
+    const string PlainCell = "[0,-1,0,0,0,1,0,0,0,0,0,0,0,0]", EightGaps = "null,null,null,null,null,null,null,null";
 
     [Theory]
     [InlineData("", "not JSON")]
@@ -35,6 +35,12 @@ public class LevelFileTests
     [InlineData("[6,-1,0,0,0,1,0,0,0,0,0,0,0,0]", "no block")]
     [InlineData("[96,-1,0,0,0,1,0,0,0,0,0,0,0,0]", "no block")]
     [InlineData("[201,-1,0,0,0,1,0,0,0,0,0,0,0,0]", "no block")]
+    [InlineData("[401,-1,0,0,0,1,0,0,0,0,0,0,0,0]", "no block")]
+    [InlineData("[420,-1,0,0,0,1,0,0,0,0,0,0,0,0]", "no block")]
+    [InlineData("[417,426,1,0,0,1,0,0,0,0,0,0,0,0]", "can't stand under 426")]
+    [InlineData("[419,401,1,0,0,1,0,0,0,0,0,0,0,0]", "can't stand under 401")]
+    [InlineData("[2,418,1,0,0,1,0,0,0,0,0,0,0,0]", "written as the block")]
+    [InlineData("[92,426,1,0,0,1,0,0,0,0,0,0,0,0]", "can't stand under 426")]
     [InlineData("[0,-1,0,0,0,true,0,0,0,0,0,0,0,0]", "a number")]
     public void ABadCellIsRefusedWithItsRowAndColumn(string cell, string fault)
     {
@@ -42,7 +48,62 @@ public class LevelFileTests
 
         Assert.False(LevelFile.TryParse(text, out _, out var reason));
         Assert.StartsWith("level.mapData[0].m_dt[1][2]", reason);
+        Assert.Contains("(board 0, column 2, row 1)", reason);
         Assert.Contains(fault, reason);
+    }
+
+    /// <summary>Texts that would break the board at its first rest. Null: accepted, with the offending block left out.</summary>
+    public static TheoryData<string, string?> TextsThatWouldBreakTheBoard => new()
+    {
+        // The editor saves a block on a cell that was made a hole or a wall afterwards. A fraction and a tiny number read as 0.
+        { Cells("[2,-1,0,0,0,0,0,0,0,0,0,0,0,0]"), null },
+        { Cells("[2,-1,0,0,0,-0.5,0,0,0,0,0,0,0,0]"), null },
+        { Cells("[-1,401,1,0,0,1e-30,0,0,0,0,0,0,0,0]"), null },
+        { Cells("[-1,448,1,0,0,0,0,0,0,0,0,0,0,0]"), null },
+        { Cells("[2,403,1,0,0,1,0,0,0,0,0,200,1,0]"), null },
+        { Cells("[-1,430,4,0,0,0,0,0,0,0,0,0,0,0]"), null },
+        { "{}", "level.blockCount" },
+        { """{"blockCount":0,"blockRatio":[],"mapData":[{"m_dt":[[[1,-1,0,0,0,1,0,0,0,0,0,0,0,0]]]}]}""", "level.blockCount" },
+        { """{"blockCount":3,"mapData":[{"m_id":[0,1,0],"m_ct":[5,5,5],"m_mk":[5,5,5]}]}""", "m_id[2] (board 0)" },
+        // Big blocks and buried objects over the edge, or over another of their family.
+        { Cells($"{EightGaps},[-1,432,6,0,0,1,0,0,0,0,0,0,0,0]"), "m_dt[0][8] (board 0, column 8, row 0)" },
+        {
+            Cells("null,[-1,430,8,0,0,1,0,0,0,0,0,0,0,0]", "[-1,431,5,0,0,1,0,0,0,0,0,0,0,0]"),
+            "m_dt[1][0] (board 0, column 0, row 1)"
+        },
+        { Cells($"{EightGaps},[-1,-1,0,0,0,1,100,3,0,0,0,0,0,0]"), "m_dt[0][8] (board 0, column 8, row 0)" },
+        {
+            Cells("null,[-1,-1,0,0,0,1,100,1,0,0,0,0,0,0]", "[-1,-1,0,0,0,1,100,2,0,0,0,0,0,0]"),
+            "m_dt[1][0] (board 0, column 0, row 1)"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(TextsThatWouldBreakTheBoard))]
+    public void WhatTheCheckAcceptsComesToRestWithTheBoardInOrder(string text, string? refusal)
+    {
+        Assert.Equal(refusal is null, LevelFile.TryParse(text, out _, out var reason));
+        if (refusal is not null)
+        {
+            Assert.Contains(refusal, reason);
+            return;
+        }
+        var game = Play.Level(text, seed: 1).UntilRest();
+
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+        Assert.Null(game.BlockAt(0, 0));
+        Assert.DoesNotContain(game.Puzzle.m_blocks.Items, block => block.m_obstacle.m_isInit);
+    }
+
+    [Fact]
+    public void WhatIsLeftOutIsNoGoalInTheEditor()
+    {
+        var game = Editor.Open("""
+            {"mapCount":2,"blockCount":3,"mapData":[{},{"m_dt":[[[-1,401,1,0,0,0,0,0,0,0,0,0,0,0]]]}]}
+            """);
+
+        Assert.DoesNotContain(401, game.Puzzle.m_missionObstacleIds[1]);
+        Assert.Null(game.Puzzle.m_mapBlocks[1][new Cell(0, 0)]);
     }
 
     [Fact]
@@ -68,7 +129,7 @@ public class LevelFileTests
     [InlineData("[0,-1,0,0,0,1,0,0,0,0,0,999,1,0]")]
     public void ALayerThatNamesNoEntryLeavesAnOpenTile(string cell)
     {
-        var tile = Load($$"""{"mapData":[{"m_dt":[[{{cell}}]]}]}""").TileAt(0, 0);
+        var tile = Load($$"""{"blockCount":2,"mapData":[{"m_dt":[[{{cell}}]]}]}""").TileAt(0, 0);
 
         Assert.True(tile is { m_isActive: true, m_isPassable: true });
         Assert.False(tile.m_baseObstacle.m_isInit || tile.m_midObstacle.m_isInit || tile.m_obstacle.m_isInit);
@@ -80,7 +141,7 @@ public class LevelFileTests
     public void InPlayTheAdjustmentListTakesMovesOffAndSetsTheStars(string list, string scores, int moves, int[] stars)
     {
         var setup = new Setup { Resources = Resources.Shipped.WithText("moveedit", list) };
-        var game = Load($$"""{"moveCount":30,"scores":{{scores}}}""", setup);
+        var game = Load($$"""{"blockCount":2,"moveCount":30,"scores":{{scores}}}""", setup);
 
         Assert.Equal(moves, game.Settings.m_limitMoveCount);
         Assert.Equal(stars, game.Settings.m_scores);
@@ -137,6 +198,10 @@ public class LevelFileTests
             Assert.Equal(text, Static.s_saveMapData);
         });
     }
+
+    /// <summary>A level of three colours whose first board has these rows of cells, from the bottom up.</summary>
+    static string Cells(params string[] rows) =>
+        $$"""{"blockCount":3,"mapData":[{"m_id":[0],"m_ct":[9],"m_mk":[9],"m_dt":[[{{string.Join("],[", rows)}}]]}]}""";
 
     /// <summary>Reads a level without starting it, so that its empty cells stay empty.</summary>
     static Play Load(string text, Setup? setup = null)

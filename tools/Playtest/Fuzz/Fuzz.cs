@@ -3,7 +3,7 @@ namespace GlimmerTide.Playtest;
 /// <summary>Feeds the game damaged input. Each case is a level text, and some are also a data folder.</summary>
 public static class Fuzz
 {
-    const int MostReports = 20, CasesPerFolder = 25, Taps = 4, SecondsInFolder = 60;
+    const int MostReports = 20, CasesPerFolder = 25, Actions = 8, SecondsInFolder = 60;
 
     /// <summary>A case takes milliseconds; one that takes this long is caught in a loop within a single step.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -38,25 +38,15 @@ public static class Fuzz
         var text = new Mutator(whim, Household.ShippedLevel(whim)).Mutate(Household.ShippedLevel(whim));
         try
         {
+            // What the check accepts is played as the soak plays, with the board's invariants checked at each rest.
             var isRefused = !LevelFile.TryParse(text, out _, out _);
-            if (!isRefused)
-                PlayLevel(text, seed, whim);
-            return new Result(seed, isRefused, HasFolder(seed) ? Outing.Run(seed, SecondsInFolder, isDamaged: true).Fault : null);
+            var fault = isRefused ? null : SoakGame.Play(seed, text, mostActions: Actions).Fault;
+            fault ??= HasFolder(seed) ? Outing.Run(seed, SecondsInFolder, isDamaged: true).Fault : null;
+            return new Result(seed, isRefused, fault);
         }
         catch (Exception thrown)
         {
             return new Result(seed, IsRefused: false, thrown is PlayException ? thrown.Message : thrown.ToString());
-        }
-    }
-
-    static void PlayLevel(string text, long seed, Chance whim)
-    {
-        var play = Play.Level(text, seed).UntilRest();
-        for (var taps = 0; taps < Taps && play is { IsWon: false, IsLost: false }; taps++)
-        {
-            if (Invariants.AcceptedTaps(play.Puzzle) is not { Count: > 0 } accepted)
-                throw new PlayException("the board is at rest without a move");
-            play.Tap(whim.Pick(accepted)).UntilRest();
         }
     }
 

@@ -13,15 +13,20 @@ public sealed class SoakGame
     readonly Play play;
     readonly Chance whim;
     readonly long seed;
+    readonly int mostActions;
     int actions;
     string lastAction = "the start";
 
-    SoakGame(Setup setup) => (seed, whim, play) = (setup.Seed, new Chance(~setup.Seed), Playtest.Play.OnMap(setup: setup));
+    SoakGame(Setup setup, int mostActions)
+    {
+        (seed, whim, play) = (setup.Seed, new Chance(~setup.Seed), Playtest.Play.OnMap(setup: setup));
+        this.mostActions = mostActions;
+    }
 
     /// <param name="level">A level's text; without one, the seed makes a random level.</param>
-    public static SoakResult Play(long seed, string? level = null, bool decorates = false)
+    public static SoakResult Play(long seed, string? level = null, bool decorates = false, int mostActions = MostActions)
     {
-        var game = new SoakGame(new Setup { Seed = seed, Decorates = decorates });
+        var game = new SoakGame(new Setup { Seed = seed, Decorates = decorates }, mostActions);
         string? fault = null;
         try
         {
@@ -39,9 +44,9 @@ public sealed class SoakGame
     {
         if (!LevelFile.TryParse(level, out _, out var reason))
             throw new PlayException($"the level is refused: {reason}");
-        play.Stock(MostActions).Start(level, seed);
+        play.Stock(mostActions).Start(level, seed);
         Static.s_coinCount = 10_000;
-        for (Rest(); !play.IsWon && actions < MostActions;)
+        for (Rest(); !play.IsWon && actions < mostActions;)
         {
             actions++;
             lastAction = play.IsLost ? Continue() : whim.OneIn(7) ? UseBooster() : Tap();

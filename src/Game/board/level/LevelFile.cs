@@ -118,6 +118,7 @@ public static class BlockCode
         _ => (code, BlockType.None),
     };
 
+    /// <summary>A colour with a picture, or an escape piece: any other kind would be a block that nobody can see.</summary>
     public static bool IsKnown(int code) =>
-        Decode(code).Colour < MissionSetting.m_blockTypeMaxCount || Catalogue.HasBlockKind(code);
+        Decode(code).Colour < MissionSetting.m_blockTypeMaxCount || Catalogue.IsEscapePiece(code);
 }

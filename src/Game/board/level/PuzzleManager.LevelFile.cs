@@ -28,7 +28,7 @@ public sealed partial class PuzzleManager
         var plainBlocks = new List<Block>();
         foreach (var (board, data) in file.Boards.Index())
             ReadBoard(data, board, plainBlocks);
-        MaybeHideCoinIn(plainBlocks);
+        MaybeHideCoinIn(plainBlocks.FindAll(block => block.IsAlive()));
 
         Static.s_selectedMapIndex = 0;
         SetCanvasEditor(false);
@@ -69,6 +69,8 @@ public sealed partial class PuzzleManager
     {
         ActiveEditor?.ResetObstacleToggles();
         ActiveEditor?.SetNormalBlockToggle(Level.m_blockTypeCount, board, false);
+        // A block that is taken off again leaves the registry of the selected board.
+        Static.s_selectedMapIndex = board;
         UseBoard(board);
         BaseTileCheck();
         foreach (var goal in data.Goals)
@@ -80,8 +82,24 @@ public sealed partial class PuzzleManager
             ReadBlock(record, cell, board, plainBlocks);
             ReadTile(record, TileAt(cell), board);
         }
+        LeaveOutBlocksOffTheGround(board);
         foreach (var tile in m_tiles.Items)
             ChangeCornerBelt(tile);
+    }
+
+    /// <summary>
+    /// The editor lets the cell under a block become a hole or a wall, and saves the block with it. Such a block is left out,
+    /// and a big block goes whole.
+    /// </summary>
+    void LeaveOutBlocksOffTheGround(int board)
+    {
+        foreach (var cell in Cells.Where(cell => m_blocks[cell] is not null && !IsOpen(cell)))
+        {
+            if (IsBigBlock(cell))
+                RemoveBigBlock(m_blocks[cell]!.m_bigBlockNum, board);
+            else
+                EraseBlock(cell, board);
+        }
     }
 
     void ReadBlock(CellRecord record, Cell cell, int board, List<Block> plainBlocks)

@@ -13,14 +13,11 @@ public static partial class Catalogue
         }),
         Fixed(401, "crate", [1, 2, 3], hp => new() { m_sprites = Stages("crate", hp), m_parBreaks = Debris.Of("wood") }),
         Loose(402, "barrel", [1, 2], hp => new() { m_sprites = Stages("barrel", hp), m_parBreaks = Debris.Of("wood") }),
-        Fixed(403, "net", [1, 2], hp => new()
+        Over(403, "net", [1, 2], hp => new()
         {
-            m_isOverImage = true, m_shouldBreakMatch = true, m_overSprites = Stages("net", hp), m_parBreaks = Debris.Of("rope"),
+            m_shouldBreakMatch = true, m_overSprites = Stages("net", hp), m_parBreaks = Debris.Of("rope"),
         }),
-        Fixed(404, "ice", [1, 2], hp => new()
-        {
-            m_isOverImage = true, m_overSprites = Stages("ice", hp), m_parBreaks = Debris.Of("ice"),
-        }),
+        Over(404, "ice", [1, 2], hp => new() { m_overSprites = Stages("ice", hp), m_parBreaks = Debris.Of("ice") }),
         Fixed(405, "iron_box", [1, 2], hp => new()
         {
             m_isIronBox = true, m_isPassable = false, m_sprites = Stages("iron_box", hp), m_parBreaks = Debris.Of("iron"),
@@ -37,14 +34,11 @@ public static partial class Catalogue
             m_isCrownBox = true, m_sprites = Picture("crown_box_closed"),
             m_parBreaks = [Debris.Burst("gold"), ObstacleTemplates.CrownBox],
         }),
-        Fixed(411, "ink", [1], _ => new()
-        {
-            m_isOverImage = true, m_overSprites = Picture("ink"), m_parBreaks = Debris.Of("ink"),
-        }),
+        Over(411, "ink", [1], _ => new() { m_overSprites = Picture("ink"), m_parBreaks = Debris.Of("ink") }),
         Escaping(417, "gingerbread_boy", () => new() { m_isGoalBlock = true }),
         Escaping(418, "gingerbread_girl", () => new() { m_isGoalBlock = true }),
         Escaping(419, "frozen_friend", () => new() { m_isGoalBlock = true, m_isEscapeAnyWhere = true }),
-        Escaping(420, "big_gingerbread", () => new() { m_blockPos = Rectangle(2, 2), m_isBigBlock = true }),
+        Escaping(420, "big_gingerbread", () => new()) with { Covers = Square },
         Fixed(422, "crate", InEachColour(1), hp => new()
         {
             m_blockIndex = hp - 1, m_sprites = Picture($"colour_crate_{hp - 1}"),
@@ -61,9 +55,9 @@ public static partial class Catalogue
         }),
         Loose(426, "chameleon", [1], _ => new()
         {
-            m_isOverImage = true, m_isChangeBlock = true, m_shouldBreakMatch = true, m_parBreaks = Debris.Of("leaf"),
+            m_isOverImage = true, m_shouldBreakMatch = true, m_parBreaks = Debris.Of("leaf"),
             m_overSprites = [.. InEachColour(0).Select(colour => Assets.Sprite($"chameleon_{colour}"))],
-        }),
+        }) with { ChangesColour = true },
         Loose(427, "mouse", [1], _ => new()
         {
             m_isBubble = true, m_isMovingObstacle = true, m_movingPos = PosChecker.Up, m_movablePos = [PosChecker.Up],
@@ -102,9 +96,15 @@ public static partial class Catalogue
     static Kind<BlockObstacle> Fixed(int id, string sound, int[] hitPoints, Func<int, BlockObstacle> make) =>
         Loose(id, sound, hitPoints, make).Also(entry => entry.m_isFixed = true);
 
+    /// <summary>A fixed kind drawn over its block, which keeps its colour and its power, or stays an escape piece.</summary>
+    static Kind<BlockObstacle> Over(int id, string sound, int[] hitPoints, Func<int, BlockObstacle> make) =>
+        Fixed(id, sound, hitPoints, make).Also(entry => entry.m_isOverImage = true) with { HidesAPiece = true };
+
     static Kind<BlockObstacle> Big(int id, string sound, int[] hitPoints, Func<int, BlockObstacle> make) =>
-        Fixed(id, sound, hitPoints, make).Also(entry => (entry.m_isBigBlock, entry.m_blockPos) = (true, Rectangle(2, 2)));
+        Fixed(id, sound, hitPoints, make) with { Covers = Square };
 
     static Kind<BlockObstacle> Escaping(int id, string picture, Func<BlockObstacle> make) =>
-        Lasting(id, picture, make).Also(entry => entry.m_isEscapeBlock = true);
+        Lasting(id, picture, make) with { IsEscape = true };
+
+    static Cell[] Square(int hitPoints) => Rectangle(2, 2);
 }

@@ -19,9 +19,11 @@ public static partial class Catalogue
         {
             m_isBase = true,
             m_isFind = true,
-            m_findPos = Rectangle(IcePops[hp - 1].Columns, IcePops[hp - 1].Rows),
             m_sprites = Picture($"ice_pop_{IcePops[hp - 1].Picture}"),
-        }),
+        })
+        {
+            Covers = hp => Rectangle(IcePops[hp - 1].Columns, IcePops[hp - 1].Rows),
+        },
     ];
 
     static readonly Kind<TileObstacle>[] TileKinds =
@@ -69,7 +71,32 @@ public static partial class Catalogue
     /// <inheritdoc cref="HasKind"/>
     public static bool HasBlockKind(int id) => Has(BlockKinds, id);
 
+    /// <summary>A piece of one cell that runs for an exit.</summary>
+    /// <remarks><inheritdoc cref="HasKind"/></remarks>
+    public static bool IsEscapePiece(int id) =>
+        Array.Exists(BlockKinds, kind => kind is { IsEscape: true, Covers: null } && kind.Id == id);
+
+    /// <summary>Whether an escape piece may stand under the kind.</summary>
+    /// <remarks><inheritdoc cref="HasKind"/></remarks>
+    public static bool HidesAPiece(int id) => Array.Exists(BlockKinds, kind => kind is { HidesAPiece: true } && kind.Id == id);
+
+    /// <summary>Whether the kind recolours the block under it.</summary>
+    /// <remarks><inheritdoc cref="HasKind"/></remarks>
+    public static bool ChangesColour(int id) =>
+        Array.Exists(BlockKinds, kind => kind is { ChangesColour: true } && kind.Id == id);
+
+    /// <summary>The cells that a big block covers, from its anchor; null for an entry of one cell, or none.</summary>
+    /// <remarks><inheritdoc cref="HasKind"/></remarks>
+    public static IReadOnlyList<Cell>? BigBlockShape(int id, int hitPoints) => Shape(BlockKinds, id, hitPoints);
+
+    /// <summary>The cells that a buried object covers, from its anchor; null for an entry of one cell, or none.</summary>
+    /// <remarks><inheritdoc cref="HasKind"/></remarks>
+    public static IReadOnlyList<Cell>? BuriedShape(int id, int hitPoints) => Shape(BaseKinds, id, hitPoints);
+
     static bool Has<T>(Kind<T>[] kinds, int id) where T : Obstacle => Array.Exists(kinds, kind => kind.Id == id);
+
+    static Cell[]? Shape<T>(Kind<T>[] kinds, int id, int hitPoints) where T : Obstacle =>
+        Array.Find(kinds, kind => kind.Id == id && kind.HitPoints.Contains(hitPoints))?.Covers?.Invoke(hitPoints);
 
     static List<T> Entries<T>(Kind<T>[] kinds) where T : Obstacle =>
         [.. kinds.SelectMany(kind => kind.HitPoints.Select(kind.Entry))];
@@ -99,6 +126,16 @@ public static partial class Catalogue
     /// <summary>A row of the catalogue; it makes one entry for each of its hit points.</summary>
     sealed record Kind<T>(int Id, int[] HitPoints, string? Sound, Func<int, T> Make, bool IsBreakable = true) where T : Obstacle
     {
+        /// <summary>For a kind of several cells, those that an entry covers, by its hit points.</summary>
+        public Func<int, Cell[]>? Covers { get; init; }
+
+        public bool IsEscape { get; init; }
+
+        public bool HidesAPiece { get; init; }
+
+        /// <summary>A block kind that gives the block under it another colour at the end of each turn.</summary>
+        public bool ChangesColour { get; init; }
+
         public Kind<T> Also(Action<T> change) => this with
         {
             Make = hitPoints =>
@@ -116,6 +153,14 @@ public static partial class Catalogue
             entry.m_missionCount = Math.Max(entry.m_missionCount, 1);
             entry.m_missionSprite = Assets.Sprite($"goal_{Id}");
             entry.m_audioClip = Sound is null ? null : Assets.Sound(Sound);
+            var cells = Covers?.Invoke(hitPoints);
+            if (entry is BlockObstacle block)
+            {
+                (block.m_isEscapeBlock, block.m_isBigBlock, block.m_blockPos) = (IsEscape, cells is not null, cells ?? []);
+                block.m_isChangeBlock = ChangesColour;
+            }
+            else if (entry is TileObstacle tile)
+                tile.m_findPos = cells ?? [];
             return entry;
         }
     }
