@@ -173,7 +173,7 @@ public sealed class ProtocolTests : IAsyncLifetime
         ];
         string[] badLevels =
         [
-            "", "{", "[]", """{"mapCount":5}""", """{"blockCount":7}""", """{"moveCount":"9"}""", Level(goal: 9999),
+            "", "{", "[]", "{}", """{"mapCount":5}""", """{"blockCount":7}""", """{"moveCount":"9"}""", Level(goal: 9999),
             """{"mapData":[{"m_dt":[[[1,2]]]}]}""", """{"moveCount":9,"moveCount":8}""", """{"note":"\ud800"}""",
             """{"\ud800":1}""", $$"""{"note":{{new string('[', 63)}}{{new string(']', 63)}}}""",
         ];
