@@ -11,10 +11,14 @@ public sealed partial class PuzzleManager
     public float CheckLineV(Cell pos, float delay, bool isDeleteSelf = true, bool isUsePrefab = true, bool isLine3 = false) =>
         FireLine(pos, delay, isDeleteSelf, isUsePrefab ? m_prefabLineV : null, isLine3, PosChecker.Up);
 
+    /// <summary>Both lines leave one block, so a cover over it takes one hit and holds back both of them or neither.</summary>
     public float CheckLineC(Cell pos, float delay)
     {
         Strike(pos, delay);
-        var (across, down) = (CheckLineH(pos, delay), CheckLineV(pos, delay));
+        if (m_blocks[pos] is { m_willBlockType: BlockType.None } source && !GoesThroughCover(source))
+            return 0;
+        var across = FireLine(pos, delay, isDeleteSelf: false, m_prefabLineH, isLine3: false, PosChecker.Right);
+        var down = FireLine(pos, delay, isDeleteSelf: false, m_prefabLineV, isLine3: false, PosChecker.Up);
         return MathF.Max(delay, MathF.Max(across, down)) + Afterglow;
     }
 
