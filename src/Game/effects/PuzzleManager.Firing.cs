@@ -21,6 +21,9 @@ public sealed partial class PuzzleManager
             { m_blockType: BlockType.BigFly } => (CheckBigFly(pos, delay), 0, 0),
             _ => (0f, 0, 0),
         };
+        // A special that only spent itself on its cover returns 0; it counts when it really goes off.
+        if (end <= 0)
+            return 0;
         for (; lines > 0; lines--)
             CheckMissionCount(end, GoalIds.Line, pos);
         for (; bombs > 0; bombs--)

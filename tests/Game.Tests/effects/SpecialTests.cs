@@ -54,11 +54,25 @@ public class SpecialTests
     [InlineData("* * R", 0, 2)]
     [InlineData("* | R", 1, 1)]
     [InlineData("starR * B R B B R", 0, 2)]
+    [InlineData("- R |+net", 1, 0)]
+    [InlineData("- R *+net", 1, 0)]
+    [InlineData("- R |+ice2 |", 2, 0)]
     public void FiredLinesAndBombsCountForTheirGoals(string row, int lines, int bombs)
     {
         var game = Play.Board($"goals: line 9, bomb 9\n{row}").Tap(0, 0).UntilRest();
 
         Assert.Equal((9 - lines, 9 - bombs), (game.GoalLeft(GoalIds.Line), game.GoalLeft(GoalIds.Bomb)));
+    }
+
+    [Fact]
+    public void ACoveredLineCountsWhenItGoesOffAndNotWhenItOnlyBreaksItsCover()
+    {
+        var game = Play.Board("goals: line 9\n- R |+net R");
+
+        game.Tap(0, 0).UntilRest();
+        Assert.Equal((8, BlockType.LineV), (game.GoalLeft(GoalIds.Line), game.BlockAt(2, 0)!.m_blockType));
+        game.Tap(2, 0).UntilRest();
+        Assert.Equal(7, game.GoalLeft(GoalIds.Line));
     }
 
     [Theory]
