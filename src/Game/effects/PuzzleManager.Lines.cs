@@ -82,7 +82,17 @@ public sealed partial class PuzzleManager
             ShakeScreen(time + WideShakeLag + lag);
             PlayLater(soundDelay + lag, FxManager.Instance.m_breakLine3, FxManager.Instance.m_breakLine);
             foreach (var start in new[] { pos - side, pos, pos + side }.Where(IsInside))
-                FireLine(start, time + lag, isDeleteSelf: true, effect: null, isLine3: true, along);
+            {
+                // A special where a side line begins is reached like any other, and goes off instead of vanishing.
+                var setsOff = start != pos && m_blocks[start] is { } block && IsReachedSpecial(block);
+                FireLine(start, time + lag, isDeleteSelf: !setsOff, effect: null, isLine3: true, along);
+                if (setsOff)
+                    Chain([new Hit(start, time + lag)], time + lag);
+            }
         }
     }
+
+    /// <summary>A special that a sweep would fire, rather than break, if it came across it now.</summary>
+    bool IsReachedSpecial(Block block) =>
+        FiresWhenHit(block) && !IsElsewhere(block, paints: false) && CanClaim(block) && !block.m_isLastPang;
 }

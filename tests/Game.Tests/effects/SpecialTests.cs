@@ -75,6 +75,21 @@ public class SpecialTests
         Assert.Equal(7, game.GoalLeft(GoalIds.Line));
     }
 
+    /// <summary>The bomb booster makes the line a wide cross, whose side lines begin where the specials beside it stand.</summary>
+    [Theory]
+    [InlineData("o * | o o", 1, 2)]
+    [InlineData("o - | * o", 2, 2)]
+    [InlineData("o *+net | * o", 1, 2)]
+    public void ASpecialWhereALineOfTheWideCrossBeginsGoesOff(string row, int lines, int bombs)
+    {
+        var game = Play.Board($"goals: line 9, bomb 9\no = B\no o o o o\no o o o o\n{row}\no o o o o").Stock(1);
+
+        game.Use(ItemType.Bomb, 2, 1).UntilRest();
+
+        Assert.Equal((9 - lines, 9 - bombs), (game.GoalLeft(GoalIds.Line), game.GoalLeft(GoalIds.Bomb)));
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+    }
+
     [Theory]
     [InlineData("- R starB", 2)]
     [InlineData("* R starB", 2)]
