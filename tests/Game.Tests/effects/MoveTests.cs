@@ -69,6 +69,30 @@ public class MoveTests
     }
 
     [Fact]
+    public void AnAimedBoosterPutsTheHintsGlowOutUntilItIsPutAway()
+    {
+        var game = Play.Board("R R B", 1, new Setup { Decorates = true }).Stock(1);
+        var block = game.BlockAt(0, 0)!;
+
+        game.Wait(5.5f);
+        Assert.True(Glows());
+        game.Select(ItemType.Hammer);
+        Assert.Equal((false, false), (Glows(), GlowsWithin(9)));
+        game.Select(ItemType.Hammer);
+        Assert.True(GlowsWithin(9));
+
+        bool GlowsWithin(float seconds)
+        {
+            var steps = (int)(seconds * World.StepsPerSecond);
+            for (; steps > 0 && !Glows(); steps--)
+                game.Step();
+            return steps > 0;
+        }
+
+        bool Glows() => block.Node.FindAll<SpriteView>().Any(view => view is { Enabled: true, Order: BoardOrder.Glow });
+    }
+
+    [Fact]
     public void AReshuffleMovesOnlyLooseColouredBlocksAndGivesObstaclesNoTurn()
     {
         var game = Play.Board("R Y G B V P\nR+net * barrel boy weed timerR5").Stock(1);
