@@ -3,9 +3,15 @@ namespace GlimmerTide;
 // Firing a special by its kind, and showing its effect.
 public sealed partial class PuzzleManager
 {
+    /// <summary>What the specials of this level have done, for the playtests.</summary>
+    public EffectJournal Journal { get; } = new();
+
     /// <summary>Fires the special on a cell after a delay. Returns when its effect ends; 0 when nothing fires.</summary>
     public float CheckItem(Cell pos, float delay)
     {
+        if (m_blocks[pos] is { m_blockType: not (BlockType.None or BlockType.Escape) } special
+            && (special.m_blockType != BlockType.Star || special.m_isSwap))
+            Journal.NoteFired(special);
         var (end, lines, bombs) = m_blocks[pos] switch
         {
             { m_blockType: BlockType.LineH } => (CheckLineH(pos, delay), 1, 0),

@@ -38,6 +38,9 @@ public sealed partial class PuzzleManager
             if (effect is not null)
                 UseItem(effect, pos, delay);
         }
+        // The six lines of the wide cross count as one line of it.
+        if (!isLine3)
+            Journal.LinesFired++;
         return Chain([.. Sweep(pos, way, time, paints), .. Sweep(pos, -way, time, paints)], time);
     }
 
@@ -68,6 +71,8 @@ public sealed partial class PuzzleManager
     float FireWideCross(Cell pos, float delay, Template effect, Cell way, float soundDelay)
     {
         var time = m_line3Delay + delay;
+        Journal.LinesFired++;
+        Journal.BombsFired++;
         Strike(pos, time);
         UseItem(m_prefabWindUp, pos, delay);
         // Shown a moment early, while the block that tells the effect's place still stands.

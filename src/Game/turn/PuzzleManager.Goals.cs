@@ -30,6 +30,10 @@ public sealed partial class PuzzleManager
         if (before < 1)
             return;
         var counted = before - Level.CheckMissionAllCount(obsId, Static.s_selectedMapIndex, decrease);
+        if (obsId == GoalIds.Line)
+            Journal.LinesCounted += counted;
+        else if (obsId == GoalIds.Bomb)
+            Journal.BombsCounted += counted;
         if (pos.Column == -1 || pos.Row == -1)
             ShowGoalCount(obsId);
         else if (display.m_missionBoard is { } board)
