@@ -90,6 +90,21 @@ public class SpecialTests
         Assert.Empty(Invariants.Broken(game.Puzzle));
     }
 
+    /// <summary>
+    /// The fly at the bottom, caught by the first row of the wide cross, takes the other fly for its target, where a
+    /// column of the cross begins: that fly is left to it, and goes off when it lands.
+    /// </summary>
+    [Fact]
+    public void AFlyThatAnotherHoldsWhereALineOfTheWideCrossBeginsIsLeftToIt()
+    {
+        var game = Play.Board("stone stone stone\nfly - stone\nfly stone stone").Stock(1);
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+
+        game.Use(ItemType.Bomb, 1, 1).UntilRest();
+
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+    }
+
     [Theory]
     [InlineData("- R starB", 2)]
     [InlineData("* R starB", 2)]
