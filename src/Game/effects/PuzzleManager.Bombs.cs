@@ -16,6 +16,7 @@ public sealed partial class PuzzleManager
             if (!Spend(bomb, time, ignoresCover: false))
                 return 0;
         }
+        Journal.BombsFired++;
         UseItem(m_prefabBomb, pos, delay);
         ShakeScreen(time);
         var (hits, combo) = (new List<Hit>(), 1);
@@ -33,6 +34,7 @@ public sealed partial class PuzzleManager
     public float CheckBigBomb(Cell pos, float delay)
     {
         var time = m_bigBombDelay + delay;
+        Journal.BombsFired += 2;
         var paints = m_blocks[pos]!.m_willReverseTile |= HasReverseTile;
         UseItem(m_prefabBigBomb, pos, 0);
         ShakeScreen(time, () => FxManager.Instance.PlayFx(FxManager.Instance.m_breakBomb));

@@ -24,9 +24,16 @@ public sealed partial class PuzzleManager
     bool Spend(Block special, float time, bool ignoresCover)
     {
         Strike(special.m_curPos, time);
+        var goesThrough = GoesThroughCover(special);
+        return goesThrough || ignoresCover;
+    }
+
+    /// <summary>Whether a special's force gets past the cover over it: it does once when a booster or a fly set it off.</summary>
+    static bool GoesThroughCover(Block special)
+    {
         var isForced = special.m_useItemOnce;
         special.m_useItemOnce = false;
-        return isForced || ignoresCover || !special.IsOverImage() || special.m_obstacleHp <= 0;
+        return isForced || !special.IsOverImage() || special.m_obstacleHp <= 0;
     }
 
     /// <summary>Breaks a block in a line's or a bomb's way, sparing its neighbours. A special is left to the chain.</summary>

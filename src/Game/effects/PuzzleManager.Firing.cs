@@ -3,9 +3,15 @@ namespace GlimmerTide;
 // Firing a special by its kind, and showing its effect.
 public sealed partial class PuzzleManager
 {
+    /// <summary>What the specials of this level have done, for the playtests.</summary>
+    public EffectJournal Journal { get; } = new();
+
     /// <summary>Fires the special on a cell after a delay. Returns when its effect ends; 0 when nothing fires.</summary>
     public float CheckItem(Cell pos, float delay)
     {
+        if (m_blocks[pos] is { m_blockType: not (BlockType.None or BlockType.Escape) } special
+            && (special.m_blockType != BlockType.Star || special.m_isSwap))
+            Journal.NoteFired(special);
         var (end, lines, bombs) = m_blocks[pos] switch
         {
             { m_blockType: BlockType.LineH } => (CheckLineH(pos, delay), 1, 0),
@@ -21,6 +27,9 @@ public sealed partial class PuzzleManager
             { m_blockType: BlockType.BigFly } => (CheckBigFly(pos, delay), 0, 0),
             _ => (0f, 0, 0),
         };
+        // A special that only spent itself on its cover returns 0; it counts when it really goes off.
+        if (end <= 0)
+            return 0;
         for (; lines > 0; lines--)
             CheckMissionCount(end, GoalIds.Line, pos);
         for (; bombs > 0; bombs--)

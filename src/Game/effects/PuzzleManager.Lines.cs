@@ -11,10 +11,14 @@ public sealed partial class PuzzleManager
     public float CheckLineV(Cell pos, float delay, bool isDeleteSelf = true, bool isUsePrefab = true, bool isLine3 = false) =>
         FireLine(pos, delay, isDeleteSelf, isUsePrefab ? m_prefabLineV : null, isLine3, PosChecker.Up);
 
+    /// <summary>Both lines leave one block, so a cover over it takes one hit and holds back both of them or neither.</summary>
     public float CheckLineC(Cell pos, float delay)
     {
         Strike(pos, delay);
-        var (across, down) = (CheckLineH(pos, delay), CheckLineV(pos, delay));
+        if (m_blocks[pos] is { m_willBlockType: BlockType.None } source && !GoesThroughCover(source))
+            return 0;
+        var across = FireLine(pos, delay, isDeleteSelf: false, m_prefabLineH, isLine3: false, PosChecker.Right);
+        var down = FireLine(pos, delay, isDeleteSelf: false, m_prefabLineV, isLine3: false, PosChecker.Up);
         return MathF.Max(delay, MathF.Max(across, down)) + Afterglow;
     }
 
@@ -34,6 +38,9 @@ public sealed partial class PuzzleManager
             if (effect is not null)
                 UseItem(effect, pos, delay);
         }
+        // The six lines of the wide cross count as one line of it.
+        if (!isLine3)
+            Journal.LinesFired++;
         return Chain([.. Sweep(pos, way, time, paints), .. Sweep(pos, -way, time, paints)], time);
     }
 
@@ -64,6 +71,8 @@ public sealed partial class PuzzleManager
     float FireWideCross(Cell pos, float delay, Template effect, Cell way, float soundDelay)
     {
         var time = m_line3Delay + delay;
+        Journal.LinesFired++;
+        Journal.BombsFired++;
         Strike(pos, time);
         UseItem(m_prefabWindUp, pos, delay);
         // Shown a moment early, while the block that tells the effect's place still stands.
@@ -78,7 +87,18 @@ public sealed partial class PuzzleManager
             ShakeScreen(time + WideShakeLag + lag);
             PlayLater(soundDelay + lag, FxManager.Instance.m_breakLine3, FxManager.Instance.m_breakLine);
             foreach (var start in new[] { pos - side, pos, pos + side }.Where(IsInside))
-                FireLine(start, time + lag, isDeleteSelf: true, effect: null, isLine3: true, along);
+            {
+                // A special where a side line begins is reached like any other: it goes off, or is left to the
+                // effect that holds it already, instead of vanishing.
+                var special = start != pos && m_blocks[start] is { } block && FiresWhenHit(block) ? block : null;
+                FireLine(start, time + lag, isDeleteSelf: special is null, effect: null, isLine3: true, along);
+                if (special is not null && IsReachedSpecial(special))
+                    Chain([new Hit(start, time + lag)], time + lag);
+            }
         }
     }
+
+    /// <summary>A special that a sweep would fire if it came across it now, being in the hands of no other effect.</summary>
+    bool IsReachedSpecial(Block block) =>
+        FiresWhenHit(block) && !IsElsewhere(block, paints: false) && CanClaim(block) && !block.m_isLastPang;
 }

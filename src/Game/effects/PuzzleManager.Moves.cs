@@ -66,13 +66,13 @@ public sealed partial class PuzzleManager
         }
     }
 
-    /// <summary>Makes one move glow after 5 s, and then every 8 s.</summary>
+    /// <summary>Makes one move glow after 5 s, and then every 8 s, unless a booster is aimed.</summary>
     public IEnumerable<Until> MatchingHint(int randNum)
     {
         while (true)
         {
             yield return Until.Elapsed(5);
-            if (m_matchedBlocks.ElementAtOrDefault(randNum) is { } move)
+            if (m_selectedItem == ItemType.None && m_matchedBlocks.ElementAtOrDefault(randNum) is { } move)
             {
                 foreach (var cell in move)
                     m_blocks[cell]?.StartBlend();

@@ -63,6 +63,8 @@ public sealed partial class PuzzleManager
             var way = block.m_curPos - pos;
             var ring = Math.Max(Math.Abs(way.Column), Math.Abs(way.Row));
             block.m_willReverseTile |= paints;
+            if (block.m_blockType != BlockType.None)
+                Journal.NoteTaken(block);
             Strike(block.m_curPos, m_bigStarDelay + m_lineDuration * ring, comboCount: block.m_curPos.Row);
         }
         return m_bigStarDelay;

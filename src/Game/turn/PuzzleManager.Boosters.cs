@@ -30,6 +30,9 @@ public sealed partial class PuzzleManager
             m_selectedItem = type;
             booster.ShowArmed(true, ActiveGame);
         }
+        // An aimed booster is no move of a group, so the hint doesn't point at one meanwhile.
+        if (m_selectedItem != ItemType.None)
+            EndHintGlow();
     }
 
     void Disarm()

@@ -30,6 +30,10 @@ public sealed partial class PuzzleManager
         if (before < 1)
             return;
         var counted = before - Level.CheckMissionAllCount(obsId, Static.s_selectedMapIndex, decrease);
+        if (obsId == GoalIds.Line)
+            Journal.LinesCounted += counted;
+        else if (obsId == GoalIds.Bomb)
+            Journal.BombsCounted += counted;
         if (pos.Column == -1 || pos.Row == -1)
             ShowGoalCount(obsId);
         else if (display.m_missionBoard is { } board)
@@ -80,7 +84,7 @@ public sealed partial class PuzzleManager
     /// <summary>The direction from one point to another, from -180 to 180 degrees.</summary>
     public static float getAngle(Vector2 pos1, Vector2 pos2) => (pos2 - pos1).Angle();
 
-    /// <summary>The icon that stands for a goal in a list of levels; all colours share one.</summary>
+    /// <summary>The icon that stands for a goal in a list of levels: each colour its own, as in the goal row.</summary>
     public Sprite? FindMissionSprite(int obsId)
     {
         Obstacle[] kinds = [.. m_blockObstacles, .. m_tileObstacles, .. m_baseTileObstacles, .. m_midTileObstacles];
@@ -92,7 +96,7 @@ public sealed partial class PuzzleManager
             var scene when obsId == scene.m_obsScoreId => scene.m_spriteObsScore,
             var scene when obsId == scene.m_obsLineId => scene.m_spriteObsLine,
             var scene when obsId == scene.m_obsBombId => scene.m_spriteObsBomb,
-            var scene => obsId is >= 0 and <= LastColourId ? scene.m_dictSprites.GetValueOrDefault("mission - block_0") : null,
+            var scene => obsId is >= 0 and <= LastColourId ? scene.m_dictSprites.GetValueOrDefault($"mission - block_{obsId}") : null,
         };
     }
 

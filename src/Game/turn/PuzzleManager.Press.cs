@@ -24,7 +24,7 @@ public sealed partial class PuzzleManager
             m_getCurBlock = block;
             return;
         }
-        StopHint();
+        PauseHint();
         m_checkedBlocks.Clear();
         m_checkedBlocks.AddRange(IsTappableSpecial(block) ? [block] : GroupOf(block));
         if (IsTappableSpecial(block))

@@ -15,12 +15,15 @@ public sealed partial class PuzzleManager
         LetGo();
         m_checkedBlocks.Clear();
         if (block is null || !CanBeTapped(block))
+        {
+            ResumeHint();
             return;
-        StopHint();
+        }
+        PauseHint();
         if (IsTappableSpecial(block))
             TapSpecial(block);
-        else
-            TapGroup(block);
+        else if (!TapGroup(block))
+            ResumeHint();
     }
 
     /// <summary>
@@ -77,14 +80,15 @@ public sealed partial class PuzzleManager
         }
     }
 
-    void TapGroup(Block tapped)
+    /// <summary>False for a lone block, which only shakes: no move is made.</summary>
+    bool TapGroup(Block tapped)
     {
         var group = GroupOf(tapped);
         if (group.Count < 2)
         {
             tapped.Node.CompleteTweens();
             tapped.Node.PunchRotation(5, 0.3f);
-            return;
+            return false;
         }
         var paints = group.Exists(block => TileAt(block.m_curPos).IsReverse());
         foreach (var block in group)
@@ -96,6 +100,7 @@ public sealed partial class PuzzleManager
             MarkForMerge(tapped, group, special);
         BeginMove();
         StartTurn();
+        return true;
     }
 
     static void MarkForMerge(Block tapped, List<Block> group, BlockType special)
@@ -158,6 +163,7 @@ public sealed partial class PuzzleManager
 
     void BeginMove()
     {
+        StopHint();
         LockInput();
         m_breakMissionCount = 0;
         CountMove();

@@ -42,6 +42,8 @@ public sealed partial class PuzzleManager
     /// <summary>A copy of a block that belongs to a cell and fades in on another. It is not entered in the grid.</summary>
     public Block CopyOf(Block block, Cell cell, Cell startCell)
     {
+        if (block.m_blockType != BlockType.None)
+            Journal.NoteTaken(block);
         var copy = m_prefabBlock.Spawn(m_blockParent, ExchangePos(startCell)).Require<Block>();
         copy.Init(cell);
         copy.CopyBlock(block, m_blockObsObjc);

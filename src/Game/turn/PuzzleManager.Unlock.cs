@@ -35,23 +35,48 @@ public sealed partial class PuzzleManager
         }
     }
 
-    /// <summary>Ends the hint, its glow and the blinking of the arrows.</summary>
+    /// <summary>The move that the hint shows while the player thinks; none while the board is not theirs.</summary>
+    int? hintedMove;
+
+    /// <summary>Ends the hint, its glow and the blinking of the arrows, until the board is handed back.</summary>
     public void StopHint()
     {
-        StopRoutine(nameof(MatchingHint));
-        StopRoutine(nameof(StartArrow));
-        foreach (var move in m_matchedBlocks)
-        {
-            foreach (var cell in move)
-                m_blocks[cell]?.StopBlend();
-        }
+        PauseHint();
+        hintedMove = null;
     }
 
     void StartHint()
     {
         StopHint();
-        StartRoutine(MatchingHint(Chance.Rules.Range(0, m_matchedBlocks.Count)), nameof(MatchingHint));
+        hintedMove = Chance.Rules.Range(0, m_matchedBlocks.Count);
+        ResumeHint();
+    }
+
+    /// <summary>A finger on the board puts the hint and the arrows aside; a touch that makes no move brings them back.</summary>
+    void PauseHint()
+    {
+        StopRoutine(nameof(MatchingHint));
+        StopRoutine(nameof(StartArrow));
+        EndHintGlow();
+    }
+
+    // The same move as before, so that a touch which makes no move leaves the game's chances as they were.
+    void ResumeHint()
+    {
+        if (hintedMove is not { } move || IsBusy)
+            return;
+        PauseHint();
+        StartRoutine(MatchingHint(move), nameof(MatchingHint));
         StartRoutine(StartArrow(), nameof(StartArrow));
+    }
+
+    void EndHintGlow()
+    {
+        foreach (var move in m_matchedBlocks)
+        {
+            foreach (var cell in move)
+                m_blocks[cell]?.StopBlend();
+        }
     }
 
     /// <summary>

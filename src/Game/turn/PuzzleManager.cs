@@ -194,6 +194,7 @@ public sealed partial class PuzzleManager : Component
     void ClearPlayState()
     {
         StopHint();
+        Journal.Clear();
         m_isDraging = m_isUsingItem = m_isRunningCoroutine = m_isDoSomeBlocks = m_isShuffling = m_isLastPang = false;
         m_getScore = m_shuffleCount = m_breakMissionCount = fliesUnderWay = 0;
         m_comboRate = m_lastEscapeBlockX = -1;

@@ -33,6 +33,24 @@ public class FlyTests
         Assert.Empty(game.Wait(2).Puzzle.m_particleParent.Children);
     }
 
+    /// <summary>The line booster on a fly makes it carry a cross to the only goal, which is covered.</summary>
+    [Theory]
+    [InlineData("net2")]
+    [InlineData("ice2")]
+    public void ACarriedCrossSweepsTheRowAndTheColumnOfACoveredTargetWhoseCoverTakesOneHit(string cover)
+    {
+        var game = Play.Board($"goals: {cover[..^1]}\nfly G B G\nG B R+{cover} B\nB G B G\nG B G B");
+        var target = game.BlockAt(2, 2)!;
+        var swept = new[] { (0, 2), (1, 2), (3, 2), (2, 0), (2, 1), (2, 3) }.Select(cell => game.BlockAt(cell.Item1, cell.Item2)!).ToList();
+        var spared = game.BlockAt(1, 1)!;
+
+        game.Stock(1).Use(ItemType.Line, 0, 3).UntilRest();
+
+        Assert.All(swept, block => Assert.False(block.IsAlive(), $"{block.m_curPos} stands"));
+        Assert.Equal((true, true, 1), (spared.IsAlive(), target.IsAlive(), target.m_obstacleHp));
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+    }
+
     [Theory]
     [InlineData("crate3", 1)]
     [InlineData("crate3 stone barrel2", 2)]

@@ -40,6 +40,59 @@ public class MoveTests
     }
 
     [Fact]
+    public void ATouchThatMakesNoMoveBringsTheHintAndTheArrowsBack()
+    {
+        var game = Play.Board("R R B", 1, new Setup { Decorates = true });
+        var (block, arrow) = (game.BlockAt(0, 0)!, game.TileAt(0, 0).m_direction);
+        // The arrows blink as the board is handed over; a blink takes this long to light up.
+        var (_, rise) = StepsUntil(10);
+        game.Until(() => arrow.Alpha == 0);
+
+        game.Tap(2, 0);
+        var (glows, blinks) = StepsUntil(10);
+
+        Assert.InRange(glows, 5 * 60 - 2, 5 * 60 + 2);
+        Assert.InRange(blinks, 8 * 60 + rise - 2, 8 * 60 + rise + 2);
+
+        (int Glows, int Blinks) StepsUntil(float seconds)
+        {
+            var (glows, blinks) = (-1, -1);
+            for (var step = 0; step < seconds * World.StepsPerSecond; step++, game.Step())
+            {
+                if (glows < 0 && block.Node.FindAll<SpriteView>().Any(view => view is { Enabled: true, Order: BoardOrder.Glow }))
+                    glows = step;
+                if (blinks < 0 && arrow.Alpha > 0.5f)
+                    blinks = step;
+            }
+            return (glows, blinks);
+        }
+    }
+
+    [Fact]
+    public void AnAimedBoosterPutsTheHintsGlowOutUntilItIsPutAway()
+    {
+        var game = Play.Board("R R B", 1, new Setup { Decorates = true }).Stock(1);
+        var block = game.BlockAt(0, 0)!;
+
+        game.Wait(5.5f);
+        Assert.True(Glows());
+        game.Select(ItemType.Hammer);
+        Assert.Equal((false, false), (Glows(), GlowsWithin(9)));
+        game.Select(ItemType.Hammer);
+        Assert.True(GlowsWithin(9));
+
+        bool GlowsWithin(float seconds)
+        {
+            var steps = (int)(seconds * World.StepsPerSecond);
+            for (; steps > 0 && !Glows(); steps--)
+                game.Step();
+            return steps > 0;
+        }
+
+        bool Glows() => block.Node.FindAll<SpriteView>().Any(view => view is { Enabled: true, Order: BoardOrder.Glow });
+    }
+
+    [Fact]
     public void AReshuffleMovesOnlyLooseColouredBlocksAndGivesObstaclesNoTurn()
     {
         var game = Play.Board("R Y G B V P\nR+net * barrel boy weed timerR5").Stock(1);

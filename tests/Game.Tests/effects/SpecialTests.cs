@@ -54,11 +54,55 @@ public class SpecialTests
     [InlineData("* * R", 0, 2)]
     [InlineData("* | R", 1, 1)]
     [InlineData("starR * B R B B R", 0, 2)]
+    [InlineData("- R |+net", 1, 0)]
+    [InlineData("- R *+net", 1, 0)]
+    [InlineData("- R |+ice2 |", 2, 0)]
     public void FiredLinesAndBombsCountForTheirGoals(string row, int lines, int bombs)
     {
         var game = Play.Board($"goals: line 9, bomb 9\n{row}").Tap(0, 0).UntilRest();
 
         Assert.Equal((9 - lines, 9 - bombs), (game.GoalLeft(GoalIds.Line), game.GoalLeft(GoalIds.Bomb)));
+    }
+
+    [Fact]
+    public void ACoveredLineCountsWhenItGoesOffAndNotWhenItOnlyBreaksItsCover()
+    {
+        var game = Play.Board("goals: line 9\n- R |+net R");
+
+        game.Tap(0, 0).UntilRest();
+        Assert.Equal((8, BlockType.LineV), (game.GoalLeft(GoalIds.Line), game.BlockAt(2, 0)!.m_blockType));
+        game.Tap(2, 0).UntilRest();
+        Assert.Equal(7, game.GoalLeft(GoalIds.Line));
+    }
+
+    /// <summary>The bomb booster makes the line a wide cross, whose side lines begin where the specials beside it stand.</summary>
+    [Theory]
+    [InlineData("o * | o o", 1, 2)]
+    [InlineData("o - | * o", 2, 2)]
+    [InlineData("o *+net | * o", 1, 2)]
+    public void ASpecialWhereALineOfTheWideCrossBeginsGoesOff(string row, int lines, int bombs)
+    {
+        var game = Play.Board($"goals: line 9, bomb 9\no = B\no o o o o\no o o o o\n{row}\no o o o o").Stock(1);
+
+        game.Use(ItemType.Bomb, 2, 1).UntilRest();
+
+        Assert.Equal((9 - lines, 9 - bombs), (game.GoalLeft(GoalIds.Line), game.GoalLeft(GoalIds.Bomb)));
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+    }
+
+    /// <summary>
+    /// The fly at the bottom, caught by the first row of the wide cross, takes the other fly for its target, where a
+    /// column of the cross begins: that fly is left to it, and goes off when it lands.
+    /// </summary>
+    [Fact]
+    public void AFlyThatAnotherHoldsWhereALineOfTheWideCrossBeginsIsLeftToIt()
+    {
+        var game = Play.Board("stone stone stone\nfly - stone\nfly stone stone").Stock(1);
+        Assert.Empty(Invariants.Broken(game.Puzzle));
+
+        game.Use(ItemType.Bomb, 1, 1).UntilRest();
+
+        Assert.Empty(Invariants.Broken(game.Puzzle));
     }
 
     [Theory]

@@ -38,6 +38,19 @@ public class PopupTests
     }
 
     [Fact]
+    public void Back_does_nothing_while_the_wait_for_the_server_covers_the_screen()
+    {
+        Open("popup");
+        bench.World.Scene.Add(popups.m_popupIndicator = new Node("Indicator"));
+        popups.ShowIndicator();
+        bench.Back();
+        Assert.Empty(closed);
+        popups.HideIndicator();
+        bench.Back();
+        Assert.Equal(["popup"], closed);
+    }
+
+    [Fact]
     public void A_holder_reopened_in_the_same_step_shows_one_fresh_popup()
     {
         var first = Open("popup");

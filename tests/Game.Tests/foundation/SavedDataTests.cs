@@ -26,7 +26,7 @@ public class SavedDataTests
 
         Run();
         Assert.Equal((13, 70, 0, 30), (Static.s_currentLevel, Static.s_coinCount, Static.s_item3Count, Static.s_rewardStarCount));
-        Assert.Equal((3, 400), (Static.s_levelStars[11], Static.s_levelScores[11]));
+        Assert.Equal((3, 9000), (Static.s_levelStars[11], Static.s_levelScores[11]));
         Assert.False(Preferences.Current.Has("Sc21"));
     }
 

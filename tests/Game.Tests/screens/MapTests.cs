@@ -28,6 +28,17 @@ public class MapTests
     }
 
     [Fact]
+    public void A_cell_shows_its_first_goal_as_the_level_does_each_colour_in_its_own()
+    {
+        var play = Play.OnMap(8).Wait(0.5f);
+        var icons = Cells(play).Where(cell => cell.m_btnIndex is 1 or 5 or 6 or 7)
+            .ToDictionary(cell => cell.m_btnIndex, cell => cell.m_missionImage.Sprite?.Name);
+
+        Assert.Equal("mission - block_0, mission - block_2, mission - block_1", string.Join(", ", icons[1], icons[5], icons[7]));
+        Assert.Equal(PuzzleManager.Instance!.FindMissionSprite(401)?.Name, icons[6]);
+    }
+
+    [Fact]
     public void A_group_folds_shut_at_a_second_click()
     {
         var play = Play.OnMap(45).Click("MapView").Wait(1);

@@ -10,6 +10,7 @@ public static class Invariants
         .. BigBlocks(board),
         .. GoalRow(board),
         .. WayOn(board),
+        .. EffectInvariants.Broken(board),
     ];
 
     /// <summary>The cells at which a tap starts a turn. Worked out from the rules, not by the game's own search.</summary>

@@ -15,6 +15,9 @@ public class BackManager : Component
     /// <summary>The newest popup answers, else the newest active screen, else the player is asked whether to quit.</summary>
     internal static void PressBack()
     {
+        // While the server is waited for, the veil covers everything: the key has nothing beneath it to press.
+        if (PopupController.Instance?.m_popupIndicator is { Active: true })
+            return;
         if (m_activeList.FindLast(entry => !entry.m_isCanvas) is { } popup)
         {
             if (popup.m_button is { Node.Active: true } button)

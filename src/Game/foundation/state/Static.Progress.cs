@@ -86,7 +86,8 @@ public sealed partial class Static
     /// <summary>Records a finished level: its latest score, and its best stars.</summary>
     public static void SaveUserMapData(int level, int starCount, int score)
     {
-        if (level >= 1 && level <= s_levelScores.Count)
+        // The best score is kept, as the stars are: a weaker replay must not wipe out a better one.
+        if (level >= 1 && level <= s_levelScores.Count && s_levelScores[level - 1] < score)
             Store.SetInt(ScoreKey(level), s_levelScores[level - 1] = score);
         if (level >= 1 && level <= s_levelStars.Count && s_levelStars[level - 1] < starCount)
             Store.SetInt(StarsKey(level), s_levelStars[level - 1] = starCount);
