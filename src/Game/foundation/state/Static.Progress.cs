@@ -83,7 +83,7 @@ public sealed partial class Static
         }
     }
 
-    /// <summary>Records a finished level: its latest score, and its best stars.</summary>
+    /// <summary>Records a finished level: its best score, and its best stars.</summary>
     public static void SaveUserMapData(int level, int starCount, int score)
     {
         // The best score is kept, as the stars are: a weaker replay must not wipe out a better one.
