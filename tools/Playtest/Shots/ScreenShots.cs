@@ -40,6 +40,14 @@ static class ScreenShots
         ("failed", popups => popups.ShowPopupFailed()),
     ];
 
+    /// <summary>A popup over the one that opened it: nothing of the lower one may show through.</summary>
+    static readonly (string Name, Action<PopupController> Lower, Action<PopupController> Upper)[] Stacked =
+    [
+        ("credits-over-settings", popups => popups.ShowPopupSetting(null), popups => popups.ShowPopupSupporters()),
+        ("coins-over-more-games", popups => popups.m_popupFennimarGame!.Active = true,
+            _ => ObjectManager.Instance!.OpenFennimarGame()),
+    ];
+
     public static IEnumerable<(string, Action<Studio>)> All =>
     [
         ("loading", studio => studio.Take(Loading(studio), "loading")),
@@ -48,6 +56,12 @@ static class ScreenShots
         ("tutorial", TutorialPages),
         .. MapPopups.Select(popup => Opening(popup.Name, popup.Open, studio => studio.OnMap())),
         .. LevelPopups.Select(popup => Opening(popup.Name, popup.Open, studio => InLevel(Begin(studio)).Stock(3))),
+        .. Stacked.Select(stack => Opening(stack.Name, stack.Upper, studio =>
+        {
+            var play = studio.OnMap();
+            stack.Lower(PopupController.Instance!);
+            return play.Wait(1);
+        })),
     ];
 
     static (string, Action<Studio>) Opening(string name, Action<PopupController> open, Func<Studio, Play> start) =>
