@@ -38,6 +38,7 @@ public class PopupStackTests
         ["complete"] = popups => popups.m_popupComplete!.Active = true,
         ["chest"] = popups => popups.ShowPopupStarGiftBox(null),
         ["review"] = popups => popups.ShowPopupReview(null),
+        ["piggy-tutorial"] = popups => popups.ShowPopupGoldPigTutorial(null),
     };
 
     [Theory]
@@ -64,6 +65,31 @@ public class PopupStackTests
         var veilAt = Array.FindIndex(quads, quad => Marked(quad, VeilMark));
         Assert.InRange(veilAt, 0, quads.Length);
         Assert.DoesNotContain(quads[veilAt..], quad => Marked(quad, LowerMark));
+    }
+
+    [Theory]
+    [InlineData("review")]
+    [InlineData("coins")]
+    [InlineData("piggy-tutorial")]
+    public void A_popup_dims_the_banner_that_stands_in_front_of_it(string name)
+    {
+        var play = Play.OnMap().Wait(1);
+        AdsManager.Instance.ShowBanner();
+        var banner = ((HouseAdNetwork)AdNetworks.Current.Mediation).Node.Children.Single();
+        var veil = Open(play, PopupController.Instance!, name).Node.FindAll<Image>()
+            .First(image => image.Node.Get<Control>() is not null && image.Sprite?.Name == "white");
+        veil.Color = VeilMark with { A = veil.Color.A };
+        var strip = banner.FindAll<Image>().First(image => image.Node.Size.X > 500);
+        strip.Color = LowerMark;
+
+        var list = new DrawList();
+        list.Refresh(play.World);
+        var quads = list.Quads.ToArray();
+        var stripAt = Array.FindLastIndex(quads, quad => Marked(quad, LowerMark));
+        Assert.InRange(stripAt, 0, quads.Length);
+        Assert.Contains(quads[stripAt..], quad => Marked(quad, VeilMark) && quad.A.Color.A > 0.5f
+            && quad.Bounds.Contains(quads[stripAt].Bounds.Centre));
+        Assert.NotEqual(banner.Find<Button>(), TouchArea.At(play.World, strip.Node.ScreenCentre));
     }
 
     static PopupCommon Open(Play play, PopupController popups, string name)
