@@ -33,6 +33,7 @@ static class ScreenShots
         ("pause", popups => popups.ShowPopupSettingInGame(null)),
         ("three-moves", popups => popups.ShowPopupGet3Move()),
         ("five-left", popups => popups.ShowPopup5Move()),
+        ("bonus-time", popups => popups.ShowPopupBonusTime(null)),
         ("booster-bar", _ => PuzzleManager.Instance!.SelectItem(ItemType.Line)),
         ("booster-shop", popups => popups.ShowPopupShopRainbow()),
         ("piggy-tutorial", popups => popups.ShowPopupGoldPigTutorial(null)),
@@ -69,7 +70,7 @@ static class ScreenShots
     {
         var play = start(studio);
         open(PopupController.Instance!);
-        studio.Take(play.Wait(name == "credits" ? 2 : 1), $"popup-{name}");
+        studio.Take(play.Wait(name switch { "credits" => 2, "bonus-time" => 0.6f, _ => 1 }), $"popup-{name}");
     }
     );
 
