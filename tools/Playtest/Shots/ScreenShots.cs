@@ -24,6 +24,8 @@ static class ScreenShots
         ("piggy-bank", popups => popups.ShowPopupGoldPig(true, null)),
         ("ranking", _ => GameCenterManager.Instance.ShowLeaderBoard()),
         ("awards", _ => GameCenterManager.Instance.ShowAchieveMent()),
+        ("link-failed", _ => Links.Open("page:nothing")),
+        ("link-elsewhere", _ => ServiceScreens.ShowLinkFailed("https://glimmer-tide.example/privacy")),
         ("interstitial", _ => AdsManager.Instance.ShowInterstitialAds(AdsManager.Placement.Back, null)),
         ("video", _ => AdsManager.Instance.ShowRewardVideo(_ => { })),
     ];
