@@ -17,9 +17,11 @@ sealed class DesktopHost(Locale locale, string deviceId, Func<byte[]> photograph
     public string Country => locale.Country;
     public string DeviceId => deviceId;
 
-    public void Open(string address) => Launch(
+    public Task<bool> Open(string address) => Launch(
         OperatingSystem.IsWindows() ? new("rundll32.exe", ["url.dll,FileProtocolHandler", address])
-        : new(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [address]));
+        : new(OperatingSystem.IsMacOS() ? "open" : "xdg-open", [address])) is { } opener
+        ? HasOpened(opener)
+        : Task.FromResult(false);
 
     public void Notify(string title, string message) => Launch(
         OperatingSystem.IsWindows() ? new("powershell.exe", ["-NoProfile", "-Command", WindowsNotice])
@@ -27,7 +29,8 @@ sealed class DesktopHost(Locale locale, string deviceId, Func<byte[]> photograph
             Environment = { ["NOTICE_TITLE"] = title, ["NOTICE_MESSAGE"] = message },
         }
         : OperatingSystem.IsMacOS() ? new("osascript", ["-e", MacNotice, "--", title, message])
-        : new("notify-send", ["--app-name", MainWindow.Title, "--hint", "boolean:suppress-sound:true", "--", title, message]));
+        : new("notify-send", ["--app-name", MainWindow.Title, "--hint", "boolean:suppress-sound:true", "--", title, message]))
+        ?.Dispose();
 
     public byte[]? CaptureScreen() => photograph();
 
@@ -45,16 +48,27 @@ sealed class DesktopHost(Locale locale, string deviceId, Func<byte[]> photograph
         }
     }
 
-    static void Launch(ProcessStartInfo program)
+    // The system's opener tells by its exit code whether it found a program for the address.
+    static async Task<bool> HasOpened(Process opener)
+    {
+        using (opener)
+        {
+            await opener.WaitForExitAsync();
+            return opener.ExitCode == 0;
+        }
+    }
+
+    static Process? Launch(ProcessStartInfo program)
     {
         try
         {
             program.CreateNoWindow = true;
-            Process.Start(program)?.Dispose();
+            return Process.Start(program);
         }
         catch (Win32Exception fault)
         {
             Log.Warning($"{program.FileName} can't be started: {fault.Message}");
+            return null;
         }
     }
 }

@@ -32,6 +32,9 @@ sealed class TextLayout
     /// <summary>A text shrinks this far before it would rather split a word.</summary>
     const float WholeWordScale = 0.7f;
 
+    /// <summary>Halvings of the width in the search for even lines: enough to come within a letter of the narrowest.</summary>
+    const int EvenOutSteps = 12;
+
     readonly List<(int Start, int End, float Width)> lines = [];
 
     public TextLayout(in TextRequest request, FontShelf fonts)
@@ -95,15 +98,64 @@ sealed class TextLayout
             Scale = MathF.Max(SmallestScale, Scale * (Request.Wraps ? ShrinkStep : FittingShare));
             BreakLines();
         }
+        // Evening out keeps the count of lines and makes none wider, so it can't undo the fit.
+        if (Request.Wraps && lines.Count > 1)
+            EvenOut();
     }
+
+    float Room => Request.Wraps ? Limit(Request.Room.Size.X) / FontSize : float.PositiveInfinity;
 
     void BreakLines()
     {
-        var room = Request.Wraps ? Limit(Request.Room.Size.X) / FontSize : float.PositiveInfinity;
         lines.Clear();
         for (var start = 0; start < Letters.Count || lines.Count == 0; start = lines[^1].End)
-            lines.Add(LineFrom(start, room));
+            lines.Add(LineFrom(start, Room));
     }
+
+    /// <summary>
+    /// Breaks each paragraph in as many lines as it needs at the full width, but as narrow as they can be, so that the
+    /// lines come out of even length and none is left with a lone word.
+    /// </summary>
+    void EvenOut()
+    {
+        var evened = new List<(int Start, int End, float Width)>(lines.Count);
+        for (var first = 0; first < lines.Count;)
+        {
+            var count = 1;
+            while (first + count < lines.Count && !EndsParagraph(lines[first + count - 1]))
+                count++;
+            var (narrow, wide, best) = (0f, Room, lines.GetRange(first, count));
+            // A paragraph that had to split a word is left as it is: evening it out would only move the split.
+            for (var step = 0; count > 1 && !SplitsWords(best) && step < EvenOutSteps; step++)
+            {
+                var middle = (narrow + wide) / 2;
+                var tried = Paragraph(lines[first].Start, middle);
+                if (tried.Count <= count && !SplitsWords(tried))
+                    (wide, best) = (middle, tried);
+                else
+                    narrow = middle;
+            }
+            evened.AddRange(best);
+            first += count;
+        }
+        lines.Clear();
+        lines.AddRange(evened);
+    }
+
+    List<(int Start, int End, float Width)> Paragraph(int start, float room)
+    {
+        var paragraph = new List<(int Start, int End, float Width)>();
+        do
+            paragraph.Add(LineFrom(paragraph.Count == 0 ? start : paragraph[^1].End, room));
+        while (!EndsParagraph(paragraph[^1]));
+        return paragraph;
+    }
+
+    bool EndsParagraph((int Start, int End, float Width) line) =>
+        line.End >= Letters.Count || Letters[line.End - 1].Character.Value == '\n';
+
+    bool SplitsWords(List<(int Start, int End, float Width)> paragraph) =>
+        paragraph.Exists(line => !EndsParagraph(line) && Letters[line.End].BreakBefore == Break.LastResort);
 
     (int Start, int End, float Width) LineFrom(int start, float room)
     {

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace GlimmerTide;
 
 /// <summary>
-/// What the local services show over the game: the leaderboard, the achievements, and where a shared picture went.
+/// What the local services show over the game: the leaderboard, the achievements, where a shared picture went, and a
+/// link that the system could not open.
 /// </summary>
 static class ServiceScreens
 {
@@ -49,6 +50,21 @@ static class ServiceScreens
     public static void ShowSaveRefused() => Show("SaveRefused", (dialog, _) => dialog.Rows(
         Picture.Of("mascot_sad", 190),
         Words.Paragraph(Terms.Get("Service_SaveRefused"), 130)), isLasting: true);
+
+    /// <param name="address">Where the link leads, for the player to go there another way; null when nowhere.</param>
+    public static void ShowLinkFailed(string? address) => Show("LinkFailed", (dialog, _) =>
+    {
+        Piece[] rows = address is null
+            ? [Picture.Of("mascot_sad", 190), Words.Paragraph(Terms.Get("Service_LinkFailed"), 90)]
+            :
+            [
+                Picture.Of("mascot_sad", 190),
+                Words.Paragraph(Terms.Get("Service_LinkElsewhere"), 90),
+                Picture.Plate("inset", Dialog.RowWidth, 110)
+                    .Holding(Words.Paragraph(address, 90, 24, Dialog.RowWidth - 40).Literal()),
+            ];
+        return dialog.Rows(rows);
+    });
 
     /// <summary>Opens a dialog on a sheet of its own, which goes with it.</summary>
     static void Show(string name, Func<Dialog, PopupCommon, Node> fill, bool isLasting = false)

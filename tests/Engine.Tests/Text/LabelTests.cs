@@ -16,6 +16,19 @@ public class LabelTests : Stage
     }
 
     [Theory]
+    [InlineData("Break the crates before the moves run out, and the level is saved.", 420,
+        "Break the crates before|the moves run out, and|the level is saved.")]
+    [InlineData("Well done!\nTap two dart fish side by side to clear a row and a column.\nGo on!", 520,
+        "Well done!|Tap two dart fish side by side|to clear a row and a column.|Go on!")]
+    [InlineData("같은 색 블록을 두 개 이상 눌러서 없애고 목표를 모두 채우세요.", 300,
+        "같은 색 블록을 두 개|이상 눌러서 없애고|목표를 모두 채우세요.")]
+    public void EachParagraphBreaksIntoEvenLinesWithNoLoneWordAtTheEnd(string text, float width, string lines)
+    {
+        var label = new Label(text, 30) { Wraps = true, ShrinksToFit = false }.Sized(width, 0);
+        Assert.Equal(lines, string.Join('|', label.Lines));
+    }
+
+    [Theory]
     [InlineData(false, 300, false)]
     [InlineData(false, 100, true)]
     [InlineData(true, 160, false)]

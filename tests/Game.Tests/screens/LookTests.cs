@@ -26,4 +26,25 @@ public class LookTests
     [Fact]
     public void Every_term_is_there_in_both_languages() =>
         Assert.All(Resources.Shipped.Terms, term => Assert.Equal(["English", "Korean"], term.Value.Keys));
+
+    [Fact]
+    public void The_bonus_confetti_flies_behind_the_lettering_of_its_ribbon()
+    {
+        var (confetti, lettering) = (new Color(0.11f, 0.22f, 0.33f), new Color(0.44f, 0.55f, 0.66f));
+        var play = Play.OnMap(setup: new Setup { Decorates = true }).Wait(1);
+        PopupController.Instance!.ShowPopupBonusTime(null);
+        var popup = play.Find<PopupBonusTime>()!.Node;
+        popup.Find<Emitter>()!.Color = confetti;
+        var title = popup.FindAll<Label>().Single();
+        title.OutlineColor = title.ShadowColor = lettering;
+
+        var list = new DrawList();
+        list.Refresh(play.Wait(0.6f).World);
+        var quads = list.Quads.ToArray();
+        var (lastConfetti, firstLetter) = (Array.FindLastIndex(quads, quad => Is(quad, confetti)),
+            Array.FindIndex(quads, quad => Is(quad, lettering)));
+        Assert.InRange(lastConfetti, 0, firstLetter - 1);
+
+        static bool Is(Quad quad, Color mark) => quad.A.Color with { A = 1 } == mark;
+    }
 }

@@ -23,6 +23,26 @@ public class DeviceTests
         Assert.Equal(opened, bench.Host.Opened.SingleOrDefault());
     }
 
+    [Theory]
+    [InlineData("https://example.invalid/page", true, null, null)]
+    [InlineData("https://example.invalid/page", false, "Service_LinkElsewhere", "https://example.invalid/page")]
+    [InlineData("page:privacy", false, "Service_LinkElsewhere", "privacy.html")]
+    [InlineData("javascript:alert(1)", true, "Service_LinkFailed", null)]
+    public void The_player_is_told_of_a_link_that_can_not_be_opened_and_where_it_leads(
+        string link, bool opens, string? message, string? address)
+    {
+        var bench = new Bench(GameServices.Offline(host: new OfflineHost { Opens = _ => opens }));
+        Links.Open(link);
+        bench.Step();
+        var texts = bench.World.Find<PopupCommon>()?.Node.FindAll<Label>().Select(label => label.Text).ToList();
+        Assert.Equal(message is null, texts is null);
+        if (message is not null)
+        {
+            Assert.Contains(Terms.Get(message), texts!);
+            Assert.Equal(address is not null, texts!.Exists(text => text.EndsWith(address ?? "/", StringComparison.Ordinal)));
+        }
+    }
+
     [Fact]
     public void Every_shipped_link_leads_to_a_page()
     {

@@ -5,7 +5,8 @@ public class GameCenterTests
     readonly MemoryFiles files = new();
     readonly MemoryStorage storage = new();
 
-    Play Start() => Play.OnMap(setup: new Setup { Services = GameServices.Offline(files), Storage = storage });
+    Play Start(int bestLevel = 14) =>
+        Play.OnMap(bestLevel, new Setup { Services = GameServices.Offline(files), Storage = storage });
 
     static void Clear(int level)
     {
@@ -34,7 +35,7 @@ public class GameCenterTests
     [Fact]
     public void The_leaderboard_ranks_the_best_level_of_each_day_and_closes_with_the_back_key()
     {
-        var play = Start();
+        var play = Start(bestLevel: 1);
         GameCenterManager.Instance.ShowLeaderBoard();
         play.Step().Back();
         Clear(3);
@@ -47,5 +48,19 @@ public class GameCenterTests
             .Where(text => text.Any(char.IsDigit));
         Assert.Equal(["Level 9", "3 Mar 2026", "Level 5", "2 Mar 2026"], lines);
         Assert.Null(play.Back().Find<PopupCommon>());
+    }
+
+    [Theory]
+    [InlineData(5, new[] { "Level 5", "2 Mar 2026" })]
+    [InlineData(1, new string[0])]
+    public void Levels_won_before_the_first_visit_show_on_the_leaderboard(int bestLevel, string[] expected)
+    {
+        var play = Start(bestLevel);
+        if (bestLevel > 1)
+            Clear(bestLevel - 1);
+        GameCenterManager.Instance.ShowLeaderBoard();
+        var lines = play.Await<PopupCommon>().Node.FindAll<Label>().Select(label => label.Text)
+            .Where(text => text.Any(char.IsDigit));
+        Assert.Equal(expected, lines);
     }
 }

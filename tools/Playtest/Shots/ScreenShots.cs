@@ -24,6 +24,8 @@ static class ScreenShots
         ("piggy-bank", popups => popups.ShowPopupGoldPig(true, null)),
         ("ranking", _ => GameCenterManager.Instance.ShowLeaderBoard()),
         ("awards", _ => GameCenterManager.Instance.ShowAchieveMent()),
+        ("link-failed", _ => Links.Open("page:nothing")),
+        ("link-elsewhere", _ => ServiceScreens.ShowLinkFailed("https://glimmer-tide.example/privacy")),
         ("interstitial", _ => AdsManager.Instance.ShowInterstitialAds(AdsManager.Placement.Back, null)),
         ("video", _ => AdsManager.Instance.ShowRewardVideo(_ => { })),
     ];
@@ -33,11 +35,20 @@ static class ScreenShots
         ("pause", popups => popups.ShowPopupSettingInGame(null)),
         ("three-moves", popups => popups.ShowPopupGet3Move()),
         ("five-left", popups => popups.ShowPopup5Move()),
+        ("bonus-time", popups => popups.ShowPopupBonusTime(null)),
         ("booster-bar", _ => PuzzleManager.Instance!.SelectItem(ItemType.Line)),
         ("booster-shop", popups => popups.ShowPopupShopRainbow()),
         ("piggy-tutorial", popups => popups.ShowPopupGoldPigTutorial(null)),
         ("continue", popups => popups.ShowPopupContinue()),
         ("failed", popups => popups.ShowPopupFailed()),
+    ];
+
+    /// <summary>A popup over the one that opened it: nothing of the lower one may show through.</summary>
+    static readonly (string Name, Action<PopupController> Lower, Action<PopupController> Upper)[] Stacked =
+    [
+        ("credits-over-settings", popups => popups.ShowPopupSetting(null), popups => popups.ShowPopupSupporters()),
+        ("coins-over-more-games", popups => popups.m_popupFennimarGame!.Active = true,
+            _ => ObjectManager.Instance!.OpenFennimarGame()),
     ];
 
     public static IEnumerable<(string, Action<Studio>)> All =>
@@ -48,6 +59,12 @@ static class ScreenShots
         ("tutorial", TutorialPages),
         .. MapPopups.Select(popup => Opening(popup.Name, popup.Open, studio => studio.OnMap())),
         .. LevelPopups.Select(popup => Opening(popup.Name, popup.Open, studio => InLevel(Begin(studio)).Stock(3))),
+        .. Stacked.Select(stack => Opening(stack.Name, stack.Upper, studio =>
+        {
+            var play = studio.OnMap();
+            stack.Lower(PopupController.Instance!);
+            return play.Wait(1);
+        })),
     ];
 
     static (string, Action<Studio>) Opening(string name, Action<PopupController> open, Func<Studio, Play> start) =>
@@ -55,7 +72,7 @@ static class ScreenShots
     {
         var play = start(studio);
         open(PopupController.Instance!);
-        studio.Take(play.Wait(name == "credits" ? 2 : 1), $"popup-{name}");
+        studio.Take(play.Wait(name switch { "credits" => 2, "bonus-time" => 0.6f, _ => 1 }), $"popup-{name}");
     }
     );
 

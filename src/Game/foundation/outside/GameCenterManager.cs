@@ -13,14 +13,14 @@ public sealed class GameCenterManager : HBSingleton<GameCenterManager>
     {
         if (Client.IsSignedIn)
         {
-            Client.ShowLeaderboards();
+            ShowBestLevel();
             return;
         }
         Log.Info("Social not authenticated");
         SignIn(() =>
         {
             Log.Info("Authenticated, checking achievements");
-            Client.ShowLeaderboards();
+            ShowBestLevel();
         });
     }
 
@@ -49,6 +49,14 @@ public sealed class GameCenterManager : HBSingleton<GameCenterManager>
         Client.Activate();
         if (World.Preferences.GetInt(FailedKey, 1) == 0)
             Client.SignIn(isSignedIn => World.Preferences.SetInt(FailedKey, isSignedIn ? 0 : 1));
+    }
+
+    // Levels won while signed out were never reported, but the best of them is known: the board opens with it.
+    void ShowBestLevel()
+    {
+        if (Static.s_bestLevel > 1)
+            Client.ReportScore(Define.LEADER_BOARD_LEVEL, Static.s_bestLevel);
+        Client.ShowLeaderboards();
     }
 
     void SignIn(Action then) => Client.SignIn(isSignedIn =>

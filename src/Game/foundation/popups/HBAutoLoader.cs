@@ -11,10 +11,34 @@ public sealed class HBAutoLoader : Component
     {
         child = prefabForLoad.Build().At(0, 0).Scaled(1).Turned(0).Sized(0, 0);
         Node.Add(child);
+        PopupStack.Raise(Node);
     }
 
     // The old copy lasts until the end of the step, and must not wake again if the holder is reopened before then.
     protected override void OnDisable() => child?.Hidden().Destroy();
+}
+
+/// <summary>
+/// Keeps the newest popup in front. Each open one draws and takes touches in a band of orders of its own, so a part that a
+/// popup lifts within itself, such as its close button, never comes through the popup above it.
+/// </summary>
+public static class PopupStack
+{
+    // Wider than any order within a popup, and narrow enough that the deepest stack stays within its layer.
+    const int Band = 1 << 10;
+
+    sealed class Opened : List<Node>;
+
+    /// <summary>Puts a popup, or a notice that must stand over every popup, in front of all that are open.</summary>
+    public static void Raise(Node node)
+    {
+        var opened = World.Current.Local<Opened>();
+        opened.RemoveAll(entry => entry == node || !entry.IsAlive() || !entry.Active);
+        opened.Add(node);
+        // Renumbered each time, so that the orders stay as few as the popups that are open.
+        for (var index = 0; index < opened.Count; index++)
+            opened[index].Order = Band * (index + 1);
+    }
 }
 
 /// <summary>Switches its node's children on and off with it.</summary>

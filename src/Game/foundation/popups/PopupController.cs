@@ -117,7 +117,13 @@ public sealed class PopupController : Component
     public void ShowPopupItemHammer(bool isEnable) => m_popupItemHammer?.Active = isEnable;
     public void ShowPopupItemLine(bool isEnable) => m_popupItemLine?.Active = isEnable;
     public void ShowPopupItemRainbow(bool isEnable) => m_popupItemStar?.Active = isEnable;
-    public void ShowIndicator() => m_popupIndicator?.Active = true;
+    public void ShowIndicator()
+    {
+        m_popupIndicator?.Active = true;
+        if (m_popupIndicator is not null)
+            PopupStack.Raise(m_popupIndicator);
+    }
+
     public void HideIndicator() => m_popupIndicator?.Active = false;
 
     public bool IsEnablePopupItemHammer() => m_popupItemHammer is { Active: true };

@@ -18,8 +18,15 @@ public static class Picture
     /// <summary>All over its parent, cropped.</summary>
     public static Image Cover(string sprite) => new Image(sprite) { Fit = Fit.Cover }.Stretched();
 
-    /// <summary>A sheet of one colour over its parent that takes every touch.</summary>
-    public static Image Veil(Color color) => new Image("white").Tinted(color).Stretched().With(new Control());
+    /// <summary>
+    /// A sheet of one colour over its parent that takes every touch. It reaches over the banner too, which stands in front of
+    /// every popup.
+    /// </summary>
+    public static Image Veil(Color color)
+    {
+        var veil = new Image("white").Tinted(color).Stretched().With(new Control());
+        return veil.Holding(new BannerShade(veil).Spanning(1, HouseCards.BannerHeight + 8).On(Layers.Banner).With(new Control()));
+    }
 
     /// <summary>Slowly turning light behind something worth looking at.</summary>
     public static Image Rays(float size, Color color)
@@ -38,3 +45,16 @@ public static class Picture
         SizeOverLife = Ease.Curve((0, 0), (0.4f, 1), (1, 0)),
     };
 }
+
+/// <summary>The part of a veil that lies over the banner: the same colour, as the veil fades or is tinted.</summary>
+sealed class BannerShade(Image veil) : Graphic
+{
+    static readonly Box Whole = new(Vector2.Zero, Vector2.One);
+
+    protected override void Draw(DrawList list)
+    {
+        if (veil.Enabled && veil.Sprite is { } sprite)
+            list.Add(sprite, Node.Bounds, Whole, veil.Color);
+    }
+}
+

@@ -33,11 +33,12 @@ public static class LevelNotices
             m_audioClip = Assets.Sound("bonus_time"),
         };
         var veil = Picture.Veil(Palette.Veil.WithAlpha(0.75f));
+        // The glass bursts behind the ribbon, so that none of it lands on the lettering.
         var show = Widgets.Room(0, 0,
             RewardKit.Radiance(1000),
             Picture.Of("mascot_happy").At(0, 170).As(out var mascot),
-            Widgets.Ribbon(Terms.Get("UI_BonusTime"), "ribbon_violet", RewardKit.Plum).At(0, -20),
-            Confetti.Burst(0.2f));
+            Confetti.Burst(0.2f),
+            Widgets.Ribbon(Terms.Get("UI_BonusTime"), "ribbon_violet", RewardKit.Plum).At(0, -20));
         var clip = new Clip("BonusTime", 1.6f)
             .Fade(veil, (0, 0), (0.2f, 1), (1.3f, 1), (1.6f, 0))
             .Scale(show, (0, 0), (0.4f, 1, Ease.OutBack), (1.25f, 1.04f), (1.6f, 0, Ease.InBack))

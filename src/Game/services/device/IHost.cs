@@ -13,9 +13,10 @@ public interface IHost
     string DeviceId { get; }
 
     /// <summary>
-    /// Hands an absolute address, or the "file:" address of a page or folder, to the system; never through a shell.
+    /// Hands an absolute address, or the "file:" address of a page or folder, to the system; never through a shell. It ends
+    /// with whether the system found something to open it with.
     /// </summary>
-    void Open(string address);
+    Task<bool> Open(string address);
 
     /// <summary>Shows a silent desktop notification.</summary>
     void Notify(string title, string message);
@@ -47,7 +48,14 @@ public sealed class OfflineHost : IHost
 
     public Func<byte[], DecodedPicture?> Decoder { get; init; } = _ => null;
 
-    public void Open(string address) => Opened.Add(address);
+    /// <summary>Whether the system would find something to open an address with.</summary>
+    public Func<string, bool> Opens { get; init; } = _ => true;
+
+    public Task<bool> Open(string address)
+    {
+        Opened.Add(address);
+        return Task.FromResult(Opens(address));
+    }
 
     public void Notify(string title, string message) => Notified.Add((title, message));
 

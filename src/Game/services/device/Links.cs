@@ -11,14 +11,17 @@ public static class Links
     public static void Open(string? link)
     {
         if (Resolve(link ?? "") is { } address)
-            GameServices.Current.Host.Open(address.AbsoluteUri);
-        else
-            Log.Warning("A link was not opened: it is neither a web or mail address nor one of the game's pages.");
+        {
+            Hand(address);
+            return;
+        }
+        Log.Warning("A link was not opened: it is neither a web or mail address nor one of the game's pages.");
+        // Posted, so that the player is told once the game runs again, never beneath a full-screen ad.
+        World.Current.Post(() => ServiceScreens.ShowLinkFailed(null));
     }
 
     /// <summary>Shows the folder of a file that the game itself has written.</summary>
-    public static void ShowInFolder(string path) =>
-        GameServices.Current.Host.Open(FileAddress(Path.GetDirectoryName(path)!).AbsoluteUri);
+    public static void ShowInFolder(string path) => Hand(FileAddress(Path.GetDirectoryName(path)!));
 
     public static bool IsWebAddress(this Uri address) => address.Scheme is "http" or "https";
 
@@ -38,4 +41,11 @@ public static class Links
     }
 
     static Uri FileAddress(string path) => new(Path.GetFullPath(path));
+
+    // The system answers later. When nothing could take the address, the player is told, and where it leads.
+    static void Hand(Uri address) => World.Current.When(GameServices.Current.Host.Open(address.AbsoluteUri), opened =>
+    {
+        if (!opened.IsCompletedSuccessfully || !opened.Result)
+            ServiceScreens.ShowLinkFailed(address.IsFile ? address.LocalPath : address.AbsoluteUri);
+    });
 }

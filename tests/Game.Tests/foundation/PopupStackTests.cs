@@ -1,0 +1,110 @@
+namespace GlimmerTide.Tests;
+
+/// <summary>A popup that opens over another hides the one below: nothing of it is drawn in front or can be touched.</summary>
+public class PopupStackTests
+{
+    // Each pair is a way that the game opens one popup while another is up.
+    public static TheoryData<string, string> Stacks => new()
+    {
+        { "settings", "credits" },
+        { "settings", "withdraw" },
+        { "settings", "coins" },
+        { "more-games", "coins" },
+        { "shop", "coins" },
+        { "wheel", "wheel-reward" },
+        { "wheel", "shop" },
+        { "calendar", "coins" },
+        { "gift", "coins" },
+        { "piggy-bank", "coins" },
+        { "booster-shop", "shop" },
+        { "pause", "credits" },
+        { "continue", "shop" },
+        { "complete", "chest" },
+        { "complete", "review" },
+    };
+
+    static readonly Color LowerMark = new(0.11f, 0.22f, 0.33f), VeilMark = new(0.44f, 0.55f, 0.66f);
+
+    static readonly Dictionary<string, Action<PopupController>> Openers = new()
+    {
+        ["settings"] = popups => popups.ShowPopupSetting(null),
+        ["pause"] = popups => popups.ShowPopupSettingInGame(null),
+        ["credits"] = popups => popups.ShowPopupSupporters(),
+        ["withdraw"] = popups => popups.ShowPopupWithdrawConsent(null),
+        ["coins"] = popups => popups.ShowPopupGetFreeCoin(100, null),
+        ["more-games"] = popups => popups.m_popupFennimarGame!.Active = true,
+        ["shop"] = popups => popups.ShowPopupShop(null, null),
+        ["wheel"] = popups => popups.ShowPopupWheel(),
+        ["wheel-reward"] = popups => popups.ShowPopupWheelReward(new RewardItem(BonusItemType.Coin, 10), null),
+        ["calendar"] = popups => popups.ShowPopupCheckInBonus(),
+        ["gift"] = popups => popups.ShowPopupReservation(null),
+        ["piggy-bank"] = popups => popups.ShowPopupGoldPig(true, null),
+        ["booster-shop"] = popups => popups.ShowPopupShopHammer(),
+        ["continue"] = popups => popups.ShowPopupContinue(),
+        ["complete"] = popups => popups.m_popupComplete!.Active = true,
+        ["chest"] = popups => popups.ShowPopupStarGiftBox(null),
+        ["review"] = popups => popups.ShowPopupReview(null),
+        ["piggy-tutorial"] = popups => popups.ShowPopupGoldPigTutorial(null),
+    };
+
+    [Theory]
+    [MemberData(nameof(Stacks))]
+    public void Only_the_top_popup_is_in_front_and_under_the_finger(string lower, string upper)
+    {
+        var play = Play.OnMap();
+        var popups = PopupController.Instance!;
+        var below = Open(play, popups, lower);
+        var above = Open(play, popups, upper);
+        Assert.NotSame(below, above);
+
+        var buttons = below.Node.FindAll<Pressable>().Where(button => button.Node.IsActiveInTree).ToList();
+        Assert.NotEmpty(buttons);
+        Assert.DoesNotContain(buttons, button => TouchArea.At(play.World, button.Node.ScreenCentre) == button);
+
+        foreach (var image in buttons.SelectMany(button => button.Node.FindAll<Image>()))
+            image.Color = LowerMark with { A = image.Color.A };
+        var veil = above.Node.Children.Select(child => child.Get<Image>()).First(image => image?.Node.Get<Control>() is not null)!;
+        veil.Color = VeilMark with { A = veil.Color.A };
+        var list = new DrawList();
+        list.Refresh(play.World);
+        var quads = list.Quads.ToArray();
+        var veilAt = Array.FindIndex(quads, quad => Marked(quad, VeilMark));
+        Assert.InRange(veilAt, 0, quads.Length);
+        Assert.DoesNotContain(quads[veilAt..], quad => Marked(quad, LowerMark));
+    }
+
+    [Theory]
+    [InlineData("review")]
+    [InlineData("coins")]
+    [InlineData("piggy-tutorial")]
+    public void A_popup_dims_the_banner_that_stands_in_front_of_it(string name)
+    {
+        var play = Play.OnMap().Wait(1);
+        AdsManager.Instance.ShowBanner();
+        var banner = ((HouseAdNetwork)AdNetworks.Current.Mediation).Node.Children.Single();
+        var veil = Open(play, PopupController.Instance!, name).Node.FindAll<Image>()
+            .First(image => image.Node.Get<Control>() is not null && image.Sprite?.Name == "white");
+        veil.Color = VeilMark with { A = veil.Color.A };
+        var strip = banner.FindAll<Image>().First(image => image.Node.Size.X > 500);
+        strip.Color = LowerMark;
+
+        var list = new DrawList();
+        list.Refresh(play.World);
+        var quads = list.Quads.ToArray();
+        var stripAt = Array.FindLastIndex(quads, quad => Marked(quad, LowerMark));
+        Assert.InRange(stripAt, 0, quads.Length);
+        Assert.Contains(quads[stripAt..], quad => Marked(quad, VeilMark) && quad.A.Color.A > 0.5f
+            && quad.Bounds.Contains(quads[stripAt].Bounds.Centre));
+        Assert.NotEqual(banner.Find<Button>(), TouchArea.At(play.World, strip.Node.ScreenCentre));
+    }
+
+    static PopupCommon Open(Play play, PopupController popups, string name)
+    {
+        var before = play.World.FindAll<PopupCommon>().ToHashSet();
+        Openers[name](popups);
+        play.Wait(1);
+        return play.World.FindAll<PopupCommon>().Single(popup => !before.Contains(popup) && popup.Node.IsActiveInTree);
+    }
+
+    static bool Marked(Quad quad, Color mark) => quad.A.Color with { A = 1 } == mark;
+}
