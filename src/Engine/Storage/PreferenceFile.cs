@@ -50,6 +50,12 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
         if (chosen is not null && chosen.Path != paths[0])
             log.Write(LogLevel.Error, $"The preferences are taken from {chosen.Path}.");
         var values = chosen?.Values ?? new Dictionary<string, object>();
+        // What is damaged in the chosen file is taken from the other, where it is sound there.
+        foreach (var key in chosen?.Damaged ?? [])
+        {
+            if (saves.Find(save => save != chosen && save.Values.ContainsKey(key)) is { } other)
+                values[key] = other.Values[key];
+        }
         if (found.Any(save => save is null or { IsDamaged: true }))
         {
             Volatile.Write(ref unwritten, Numbered(values));
@@ -130,7 +136,7 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
             // Another program may hold it for a moment, or another user own it; so it is neither set aside nor replaced.
             log.Write(LogLevel.Error, $"{path} can't be read, and is left as it is: {fault.Message}");
             unreadable.Add(path);
-            return new Save(path, [], 0, IsDamaged: true);
+            return new Save(path, [], 0, []) { IsUnread = true };
         }
         catch (Exception fault) when (fault is JsonException or InvalidOperationException)
         {
@@ -146,7 +152,7 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
             SetAside(path, string.Join("; ", damage.Select(entry => $"{entry.Key} {entry.Value}")));
         foreach (var key in damage.Keys)
             values.Remove(key);
-        return new Save(path, values, number, IsDamaged: damage.Count > 0);
+        return new Save(path, values, number, [.. damage.Keys]);
     }
 
     void SetAside(string path, string reason)
@@ -204,6 +210,12 @@ public sealed class PreferenceFile(string folder, IFileOperations files, ILogSin
         }
     }
 
-    /// <param name="Values">Without the save's number, and without what is damaged.</param>
-    sealed record Save(string Path, Dictionary<string, object> Values, int Number, bool IsDamaged);
+    /// <param name="Values">Without the save's number, and without what is <paramref name="Damaged"/>.</param>
+    sealed record Save(string Path, Dictionary<string, object> Values, int Number, IReadOnlyList<string> Damaged)
+    {
+        /// <summary>Unreadable files count as damaged too, though they are left where they are.</summary>
+        public bool IsDamaged => Damaged.Count > 0 || IsUnread;
+
+        public bool IsUnread { get; init; }
+    }
 }

@@ -71,6 +71,23 @@ public class SaveDamageTests
     }
 
     [Fact]
+    public void What_is_damaged_in_the_later_save_is_taken_from_the_copy_that_holds_it_whole()
+    {
+        SaveRichPlayer();
+        disk.ReadOnly.Add(Good);
+        var bench = Start();
+        Static.s_bestLevel = 31;
+        Static.SaveUserData();
+        bench.Step();
+        bench.World.Quit();
+        disk.ReadOnly.Clear();
+        Spoil(Main, save => save["CoinCount"] = 5000);
+
+        Start();
+        Assert.Equal((31, 5000), (Static.s_bestLevel, Static.s_coinCount));
+    }
+
+    [Fact]
     public void Damage_in_both_files_still_leaves_a_save_after_a_start_that_changes_nothing()
     {
         SaveRichPlayer();
