@@ -29,11 +29,15 @@ public class ShippedLevelTests
     {
         foreach (var theme in Themes.All.Where(theme => theme.Id != 0))
         {
-            // Belts and expanding tiles have an id for each direction.
-            var ids = Enumerable.Range(theme.Id, theme.Id is Ids.BeltUp or Ids.ExpandUp ? 4 : 1);
-            var homes = Levels.Where(level => level.Kinds.Overlaps(ids)).Select(level => level.Number).ToList();
+            // Belts and expanding tiles have an id for each direction, and each direction comes back on its own.
+            var kinds = theme.Id is Ids.BeltUp or Ids.ExpandUp ? Ids.Directions.Select(way => Ids.Facing(theme.Id, way)) : [theme.Id];
+            var homes = Levels.Where(level => level.Kinds.Overlaps(kinds)).Select(level => level.Number).ToList();
             Assert.Equal((theme.Name, theme.FirstLevel), (theme.Name, homes[0]));
-            Assert.True(homes.Count >= 10, $"{theme.Name} is in only {homes.Count} levels");
+            foreach (var kind in kinds)
+            {
+                var count = Levels.Count(level => level.Number >= theme.FirstLevel && level.Kinds.Contains(kind));
+                Assert.True(count >= 10, $"{theme.Name} {kind} is in only {count} levels");
+            }
         }
     }
 

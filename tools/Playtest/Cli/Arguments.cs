@@ -30,6 +30,12 @@ public sealed class Arguments(IEnumerable<string> words)
         _ => throw new RefusalException($"--{name} takes a range such as 1-20"),
     };
 
+    /// <summary>Ranges parted by commas, "A-B,C,D-E", in the order given.</summary>
+    public IEnumerable<int>? Ranges(string name, int least = 1) => Text(name)?.Split(',').SelectMany(part =>
+        new Arguments([$"--{name}", part]).Range(name, least) is var (first, last)
+            ? Enumerable.Range(first, last - first + 1)
+            : []);
+
     /// <summary>The next bare word; <paramref name="meaning"/> names it when it is missing.</summary>
     public string Word(string meaning)
     {

@@ -89,9 +89,9 @@ static class LevelVerbs
 
     static int[] Levels(Arguments arguments)
     {
-        var (first, last) = arguments.Range("levels") ?? (1, Curriculum.LevelCount);
-        return last <= Curriculum.LevelCount
-            ? [.. Enumerable.Range(first, last - first + 1)]
+        int[] levels = [.. (arguments.Ranges("levels") ?? Enumerable.Range(1, Curriculum.LevelCount)).Distinct()];
+        return levels.All(level => level <= Curriculum.LevelCount)
+            ? levels
             : throw new RefusalException($"there are {Curriculum.LevelCount} levels");
     }
 

@@ -70,6 +70,8 @@ static class Composer
         }
         if (twist is { IsDemanding: false })
             twist.Paint(easel);
+        else if (twist is not null)
+            Themes.TurnForOtherDirections(easel, twist);
         var open = easel.Board.OpenCells.ToList();
         return 2 * open.Count(cell => easel.Board[cell].Obstacle is null) >= open.Count;
     }

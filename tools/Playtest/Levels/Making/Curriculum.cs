@@ -9,7 +9,10 @@ static class Curriculum
 {
     public const int LevelCount = 1600;
 
-    const int FirstWithSeveralBoards = 31, Practice = 4, Revision = 14;
+    const int FirstWithSeveralBoards = 31, Practice = 4;
+
+    /// <summary>How long after its lesson a theme is still being practised now and then.</summary>
+    public const int Revision = 14;
 
     /// <summary>Easy and hard by turns, with a margin to the bounds of 20 and 90 % for the error of the tuning.</summary>
     static readonly float[] Wave = [0.71f, 0.65f, 0.56f, 0.69f, 0.44f, 0.71f, 0.62f, 0.51f, 0.67f, 0.42f];

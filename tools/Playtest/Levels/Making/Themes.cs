@@ -170,19 +170,41 @@ static class Themes
         easel.MustStayUpright = true;
     }
 
+    /// <summary>The ways to turn a board: to fall up, left or right, and each half the other way, for twins.</summary>
+    static readonly Func<Cell, Cell>[] Turnings =
+    [
+        cell => new Cell(cell.Column, BoardDraft.Size - 1 - cell.Row),
+        cell => new Cell(cell.Row, cell.Column),
+        cell => new Cell(BoardDraft.Size - 1 - cell.Row, cell.Column),
+        cell => cell.Column > (BoardDraft.Size - 1) / 2 ? new Cell(cell.Column, BoardDraft.Size - 1 - cell.Row) : cell,
+    ];
+
+    const int Upright = -1, Opposed = 3;
+
     static void Turn(Easel easel)
     {
-        const int last = BoardDraft.Size - 1;
         if (easel.MustStayUpright)
             return;
         var isOpposed = easel.IsTwin && easel.Maybe(0.6f);
-        easel.Board.Rearrange((isOpposed ? 3 : easel.Chance.Range(0, 3)) switch
+        easel.Board.Rearrange(Turnings[isOpposed ? Opposed : easel.Chance.Range(0, 3)]);
+    }
+
+    /// <summary>
+    /// Belts and expanding tiles are painted on a board that falls downwards, so only some of their directions would ever be
+    /// seen. Once their lesson has been revised, the level's number turns some of their boards, without a draw of chance.
+    /// </summary>
+    public static void TurnForOtherDirections(Easel easel, Theme twist)
+    {
+        var way = easel.Level - twist.FirstLevel <= Curriculum.Revision ? Upright : twist.Id switch
         {
-            0 => cell => new Cell(cell.Column, last - cell.Row),
-            1 => cell => new Cell(cell.Row, cell.Column),
-            2 => cell => new Cell(last - cell.Row, cell.Column),
-            _ => cell => cell.Column > last / 2 ? new Cell(cell.Column, last - cell.Row) : cell,
-        });
+            // On their side, the belts that ran right and left run up and down.
+            Ids.BeltUp => (easel.Level % 4) switch { 0 => 1, 2 => 2, _ => Upright },
+            // Up, or turned to grow down, right and left.
+            Ids.ExpandUp => (easel.Level % 4) - 1,
+            _ => Upright,
+        };
+        if (way != Upright && !easel.MustStayUpright)
+            easel.Board.Rearrange(Turnings[way]);
     }
 
     /// <summary>What leaves the left pool at its foot enters the right one at its head.</summary>
