@@ -27,9 +27,3 @@ public partial class ObjectManager
             EditorNotice.Show("Editor_Downloaded", files.PathOf(folder));
     });
 }
-
-// The complete popup's request for its own stage.
-public sealed partial class PopupComplete
-{
-    public void LoadData(Action<JsonObject?> done) => ObjectManager.Instance?.LoadData(Static.s_currentLevel, done);
-}

@@ -1,7 +1,9 @@
+using System.Text.Json.Nodes;
+
 namespace GlimmerTide;
 
 /// <summary>The result of a cleared level: its stars, their coins, the star chest, and the ways on.</summary>
-public sealed partial class PopupComplete : PopupCommon
+public sealed class PopupComplete : PopupCommon
 {
     static readonly Color ShutChest = Color.FromBytes(150, 150, 150);
 
@@ -114,4 +116,7 @@ public sealed partial class PopupComplete : PopupCommon
         var isFull = ButtonStarGiftBox.IsFull;
         (m_buttonStarCount.Interactable, m_shine.Active, m_imageBox.Color) = (isFull, isFull, isFull ? Color.White : ShutChest);
     }
+
+    /// <summary>Asks the level server for the stage just played.</summary>
+    public void LoadData(Action<JsonObject?> done) => ObjectManager.Instance?.LoadData(Static.s_currentLevel, done);
 }
