@@ -3,6 +3,12 @@ namespace GlimmerTide;
 // What the obstacles do at the end of every turn.
 public sealed partial class PuzzleManager
 {
+    /// <summary>
+    /// The pauses after each of the pass's steps, in seconds: belts and mice get time to travel a cell, the spreading a short
+    /// beat, the chameleons their whole change of colour; and a last beat ends every pass, even one with nothing to do.
+    /// </summary>
+    const float BeltWait = 0.3f, MouseWait = 0.3f, SpreadWait = 0.1f, ColourChangeSeconds = 0.5f, PassEndWait = 0.1f;
+
     /// <summary>Takes each spreading kind's hit points from before the move. Ends by starting the turn's second run.</summary>
     public void DoSomeObstacle(Dictionary<int, int> spreadBlockHp, Dictionary<int, int> spreadTileHp)
     {
@@ -17,14 +23,14 @@ public sealed partial class PuzzleManager
         var (blockKinds, tileKinds) = (Unharmed(pass.SpreadBlockHp, spreadBlockHp), Unharmed(pass.SpreadTileHp, spreadTileHp));
         var actions = Sequence();
         if (pass.BeltTiles.Exists(belt => m_blocks[belt.m_tilePos] is not null))
-            actions.Then(() => RunBelts(pass)).Pause(0.3f);
+            actions.Then(() => RunBelts(pass)).Pause(BeltWait);
         if (pass.Mice.Exists(mouse => CanStep(mouse) && m_blocks[mouse.m_curPos + mouse.MovingPos()] is not null))
-            actions.Then(() => pass.Mice.ForEach(Scurry)).Pause(0.3f);
+            actions.Then(() => pass.Mice.ForEach(Scurry)).Pause(MouseWait);
         if (pass.SpreadBlockHp.Count + pass.SpreadTileHp.Count > 0)
-            actions.Then(() => Spread(blockKinds, tileKinds)).Pause(0.1f);
+            actions.Then(() => Spread(blockKinds, tileKinds)).Pause(SpreadWait);
         if (pass.HasChameleons)
-            actions.Then(ChangeColours).Pause(0.5f);
-        actions.Pause(0.1f).OnComplete(() =>
+            actions.Then(ChangeColours).Pause(ColourChangeSeconds);
+        actions.Pause(PassEndWait).OnComplete(() =>
         {
             if (!m_isRunningCoroutine)
                 StartTurn();
@@ -128,7 +134,7 @@ public sealed partial class PuzzleManager
         {
             // A level of one colour has no other to give.
             if (Level.GetRandomBlockNum(block.m_blockIndex) is >= 0 and var colour)
-                block.ChangeBlock(colour, 0.5f);
+                block.ChangeBlock(colour, ColourChangeSeconds);
         }
     }
 
