@@ -6,6 +6,9 @@ public sealed partial class PuzzleManager
     const int LineGroup = 5, BombGroup = 7, StarGroup = 9;
     const float PairSlideSeconds = 0.5f;
 
+    /// <summary>A made line lies across when a draw from 0 to 99 is above this, so a little under half of them do.</summary>
+    const int AcrossAbove = 50;
+
     /// <summary>The release. Away from every block it acts on the one that was pressed.</summary>
     public void BlockTouchUp(Gesture g)
     {
@@ -51,7 +54,7 @@ public sealed partial class PuzzleManager
     static bool IsTappableSpecial(Block block) =>
         block.m_blockType is BlockType.Bomb or BlockType.LineV or BlockType.LineH or BlockType.Star;
 
-    static BlockType RandomLine() => Chance.Rules.Range(0, 100) > 50 ? BlockType.LineH : BlockType.LineV;
+    static BlockType RandomLine() => Chance.Rules.Range(0, 100) > AcrossAbove ? BlockType.LineH : BlockType.LineV;
 
     static BlockType SpecialFor(int groupSize) => groupSize switch
     {
