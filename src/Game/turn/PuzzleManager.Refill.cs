@@ -3,6 +3,9 @@ namespace GlimmerTide;
 // The work of one tick: new blocks enter at the start tiles, every fall is planned, and the planned falls start.
 public sealed partial class PuzzleManager
 {
+    /// <summary>The chance in a hundred that a block entering at an ordinary start tile carries the level's one coin.</summary>
+    const int CoinPercent = 10;
+
     /// <summary>The kinds of the escape pieces that have entered and are still on the board.</summary>
     public readonly List<int> m_escapeBlocks = [];
 
@@ -89,7 +92,7 @@ public sealed partial class PuzzleManager
             OfferCollectPiece(block, tile);
         else if (tile.IsEscapeStart())
             mayEscape = mayEscape && !OfferEscapePiece(block, tile);
-        else if (!GameData.giveCoin && Chance.Rules.Range(0, 100) < 10)
+        else if (!GameData.giveCoin && Chance.Rules.Range(0, 100) < CoinPercent)
         {
             block.SetCoin();
             GameData.giveCoin = true;
