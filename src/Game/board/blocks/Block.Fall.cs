@@ -5,6 +5,9 @@ public sealed partial class Block
 {
     const float SingleStepSeconds = 0.15f, EnterSeconds = 0.15f, LandingVolume = 0.2f;
 
+    /// <summary>A longer fall speeds up: its first cell takes 0.12 s, each next 0.03 s less, and none under 0.06 s.</summary>
+    const float FirstStepSeconds = 0.12f, StepSpeedUp = 0.03f, FastestStepSeconds = 0.06f;
+
     /// <summary>How long a new block stays hidden before it falls, so that those of one lane enter in turn.</summary>
     public float m_addDelay;
 
@@ -31,7 +34,9 @@ public sealed partial class Block
         var total = 0f;
         for (var step = 0; step < m_movePath.Count; step++)
         {
-            var seconds = m_movePath.Count == 1 ? SingleStepSeconds : MathF.Max(0.12f - 0.03f * step, 0.06f);
+            var seconds = m_movePath.Count == 1
+                ? SingleStepSeconds
+                : MathF.Max(FirstStepSeconds - StepSpeedUp * step, FastestStepSeconds);
             walk.Then(Node.MoveTo(m_movePath[step].m_pos, seconds).Eased(Ease.Linear));
             total += seconds;
         }
