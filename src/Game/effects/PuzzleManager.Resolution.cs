@@ -91,11 +91,22 @@ public sealed partial class PuzzleManager
     void FinishMerge(Block special)
     {
         (special.m_renderer.Order, special.m_top.Order) = (BoardOrder.Block, BoardOrder.BlockTop);
-        special.m_score *= special.m_blockType switch { BlockType.Star => 20, BlockType.Bomb => 10, _ => 5 };
+        special.m_score *= MadeSpecialWorth(special.m_blockType);
         AddScore(special, special.m_score);
         BreakBlock(special.m_curPos);
         special.m_blockIndex = -1;
     }
+
+    /// <summary>
+    /// What a special made from a group is worth, in multiples of a block's points: with a block's 10, a line scores 50, a bomb
+    /// 100 and a star 200, and the special keeps that for when it goes off.
+    /// </summary>
+    static int MadeSpecialWorth(BlockType special) => special switch
+    {
+        BlockType.Star => 20,
+        BlockType.Bomb => 10,
+        _ => 5,
+    };
 
     /// <summary>A block in a net stays in its place, and the match only cuts the net.</summary>
     bool IsHeldByCover(Cell cell) => IsBlockOverImage(cell) && IsShouldBreakMatch(cell) && !IsChangeBlock(cell);
