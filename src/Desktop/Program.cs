@@ -29,7 +29,7 @@ static class Program
 
     static int TryToPlay(Options options, LogFile log, Func<World, MainWindow> openWindow)
     {
-        Rehearsal.Begin(() => Resources.Shipped, log);
+        CompilerWarmUp.Begin(() => Resources.Shipped, log);
         if (!Sdl.FindsDisplay())
             return Complain($"{MainWindow.Title} found no display to open its window on.", Failed);
         using var folderLock = FolderLock.TryTake(options.DataFolder);

@@ -6,11 +6,11 @@ namespace GlimmerTide.Desktop;
 /// stars side by side, the largest move there is, so that a player's first big move doesn't wait for its code to be compiled
 /// either.
 /// </summary>
-static class Rehearsal
+static class CompilerWarmUp
 {
     const int MostSteps = 60;
 
-    /// <param name="resources">Found on the rehearsal's threads, as that too takes a while.</param>
+    /// <param name="resources">Found on the warm-up's threads, as that too takes a while.</param>
     public static void Begin(Func<Resources> resources, ILogSink log)
     {
         if (Environment.ProcessorCount == 1)
@@ -28,7 +28,7 @@ static class Rehearsal
         world.Step();
         var list = new DrawList();
         list.Refresh(world);
-        if (resources.Text("rehearsal") is { } level)
+        if (resources.Text("warm-up") is { } level)
             FireStars(world, list, level);
     }
 
@@ -64,5 +64,5 @@ static class Rehearsal
 
     // Not on the pool, whose thread would keep the world alive as its current one.
     static void Run(Action work, ILogSink log) => Task.Factory.StartNew(work, TaskCreationOptions.LongRunning).ContinueWith(
-        task => log.Write(LogLevel.Warning, $"The rehearsal failed: {task.Exception}"), TaskContinuationOptions.OnlyOnFaulted);
+        task => log.Write(LogLevel.Warning, $"The warm-up failed: {task.Exception}"), TaskContinuationOptions.OnlyOnFaulted);
 }
