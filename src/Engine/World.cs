@@ -73,8 +73,8 @@ public sealed partial class World
     /// <summary>Set by the game to ask its host to close.</summary>
     public bool WantsToQuit { get; set; }
 
-    /// <summary>How often the game has said that a new stretch of play begins, such as a level.</summary>
-    public int StretchesBegun { get; private set; }
+    /// <summary>How often the game has marked a good moment to collect garbage, such as a level's start.</summary>
+    public int GarbageMomentsMarked { get; private set; }
 
     internal ILogSink? LogSink { get; }
     internal IAudioOutput? AudioOutput { get; }
@@ -84,10 +84,9 @@ public sealed partial class World
     internal Queue<Layout> StaleLayouts { get; } = new();
 
     /// <summary>
-    /// Says that a new stretch of play begins, such as a level, where the screen changes anyway: a host may take the moment
-    /// to tidy up.
+    /// Marks a good moment to collect garbage: something new begins, such as a level, where the screen changes anyway.
     /// </summary>
-    public void BeginStretch() => StretchesBegun++;
+    public void MarkGarbageMoment() => GarbageMomentsMarked++;
 
     /// <summary>Makes this the calling thread's current world.</summary>
     public World Enter() => current = this;

@@ -23,7 +23,7 @@ class MainWindow : Framework.Game
     Quad[]? margins;
     Task? opening;
     bool showsHand;
-    int framesDrawn, stretchesSeen;
+    int framesDrawn, garbageMomentsSeen;
 
     public MainWindow(World world)
     {
@@ -175,7 +175,7 @@ class MainWindow : Framework.Game
         var steps = framesDrawn > 0 ? pacer.TakeDueSteps() : 0;
         for (var step = 0; step < steps; step++)
             world.Step();
-        TidyAtNewStretch();
+        CollectAtMarkedMoment();
         ShowCursor();
         var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
@@ -184,11 +184,11 @@ class MainWindow : Framework.Game
     }
 
     /// <summary>The last level's garbage goes before the new one is first shown, while the screen changes anyway.</summary>
-    void TidyAtNewStretch()
+    void CollectAtMarkedMoment()
     {
-        if (world.StretchesBegun == stretchesSeen)
+        if (world.GarbageMomentsMarked == garbageMomentsSeen)
             return;
-        stretchesSeen = world.StretchesBegun;
+        garbageMomentsSeen = world.GarbageMomentsMarked;
         Memory.GiveBack();
     }
 

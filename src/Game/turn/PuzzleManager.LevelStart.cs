@@ -53,7 +53,7 @@ public sealed partial class PuzzleManager
         StartStarLineAnimation();
         m_isDraging = true;
         TourBoards(lastBoard).OnComplete(ShowGoals);
-        World.Current.BeginStretch();
+        World.Current.MarkGarbageMoment();
     }
 
     public void MoveNextMap()

@@ -30,11 +30,11 @@ public class LevelFlowTests
     {
         var game = Play.Board("R R");
         Static.s_saveMapData = LevelPicture.Compile($"{TwoBoards}\n---\ngoals: G 1\nG G");
-        var (start, stretches) = (game.World.Now, game.World.StretchesBegun);
+        var (start, moments) = (game.World.Now, game.World.GarbageMomentsMarked);
 
         game.Puzzle.StartGame();
         // The window takes a level's start to give back what the one before left behind.
-        Assert.Equal(stretches + 1, game.World.StretchesBegun);
+        Assert.Equal(moments + 1, game.World.GarbageMomentsMarked);
         Assert.Equal(game.Step().Puzzle.m_mapPos[2], game.World.BoardCamera.Position);
         game.Until(() => game.Find<PopupMissionGoal>() is not null);
 
