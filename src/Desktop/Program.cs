@@ -18,11 +18,11 @@ static class Program
         if (Options.Parse(arguments) is not { } options)
             return Complain(Options.Usage, Refused);
         var log = new LogFile(options.DataFolder, TimeProvider.System);
-        return options.Errand switch
+        return options.Command switch
         {
-            Errand.Help => Say(Options.Usage),
-            Errand.Version => Say($"{MainWindow.Title} {typeof(Program).Assembly.GetName().Version!.ToString(3)}"),
-            Errand.DeviceId => Say(Device.Plain(Installation.IdIn(options.DataFolder, log))),
+            Command.Help => Say(Options.Usage),
+            Command.Version => Say($"{MainWindow.Title} {typeof(Program).Assembly.GetName().Version!.ToString(3)}"),
+            Command.DeviceId => Say(Device.Plain(Installation.IdIn(options.DataFolder, log))),
             _ => TryToPlay(options, log, openWindow),
         };
     }
