@@ -4,7 +4,7 @@ namespace GlimmerTide.Tests;
 public sealed class MonkeyTests
 {
     [Theory]
-    [InlineData("monkey --seed 1 --minutes 30", "3 of 3 outings ran clean")]
+    [InlineData("monkey --seed 1 --minutes 30", "3 of 3 players ran clean")]
     [InlineData("fuzz --seed 1 --cases 100", "100 of 100 cases ran clean")]
     public void AShortRunIsClean(string command, string result)
     {

@@ -8,7 +8,7 @@ namespace GlimmerTide.Playtest;
 static class DamagedFolder
 {
     /// <summary>A game that was played for a while, so that it has every kind of saved value.</summary>
-    static readonly Lazy<string> SavedGame = new(() => JsonSerializer.Serialize(Outing.SavedAfter(seed: 2, seconds: 600)));
+    static readonly Lazy<string> SavedGame = new(() => JsonSerializer.Serialize(RandomPlayer.SavedAfter(seed: 2, seconds: 600)));
 
     /// <summary>Scrambling takes its key from a world.</summary>
     static readonly Lazy<string[]> ScrambledNumbers = new(() =>

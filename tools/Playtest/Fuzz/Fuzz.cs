@@ -41,7 +41,7 @@ public static class Fuzz
             // What the check accepts is played as the soak plays, with the board's invariants checked at each rest.
             var isRefused = !LevelFile.TryParse(text, out _, out _);
             var fault = isRefused ? null : SoakGame.Play(seed, text, mostActions: Actions).Fault;
-            fault ??= HasFolder(seed) ? Outing.Run(seed, SecondsInFolder, isDamaged: true).Fault : null;
+            fault ??= HasFolder(seed) ? RandomPlayer.Run(seed, SecondsInFolder, isDamaged: true).Fault : null;
             return new Result(seed, isRefused, fault);
         }
         catch (Exception thrown)

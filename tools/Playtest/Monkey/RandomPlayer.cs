@@ -1,10 +1,10 @@
 namespace GlimmerTide.Playtest;
 
-/// <summary>How one outing went; <paramref name="Seconds"/> is game time.</summary>
-public sealed record OutingResult(long Seed, int Actions, double Seconds, IReadOnlySet<string> Screens, string? Fault);
+/// <summary>How one random player's game went; <paramref name="Seconds"/> is game time.</summary>
+public sealed record RandomPlayerResult(long Seed, int Actions, double Seconds, IReadOnlySet<string> Screens, string? Fault);
 
 /// <summary>One random player's time with the whole game, from the loading screen on.</summary>
-public sealed partial class Outing
+public sealed partial class RandomPlayer
 {
     const int RememberedActions = 8;
 
@@ -15,7 +15,7 @@ public sealed partial class Outing
     Play play;
     double earlierSeconds;
 
-    Outing(long seed, bool isDamaged)
+    RandomPlayer(long seed, bool isDamaged)
     {
         whim = new Chance(~seed);
         household = new Household(seed, whim, isDamaged);
@@ -34,32 +34,32 @@ public sealed partial class Outing
             .Select(part => part.GetType() == typeof(PopupCommon) ? part.Node.Name : part.GetType().Name),
     ];
 
-    public static OutingResult Run(long seed, int seconds, bool isDamaged = false)
+    public static RandomPlayerResult Run(long seed, int seconds, bool isDamaged = false)
     {
-        var outing = new Outing(seed, isDamaged);
+        var player = new RandomPlayer(seed, isDamaged);
         string? fault = null;
         try
         {
             if (isDamaged)
-                outing.CheckNothingIsLost();
-            outing.PlayFor(seconds);
+                player.CheckNothingIsLost();
+            player.PlayFor(seconds);
         }
         catch (Exception thrown)
         {
-            fault = $"seed {seed}, at {outing.Seconds:0} s on {string.Join(" > ", outing.OpenScreens)}: "
+            fault = $"seed {seed}, at {player.Seconds:0} s on {string.Join(" > ", player.OpenScreens)}: "
                 + $"{(thrown is PlayException ? thrown.Message : thrown)}\n"
-                + $"  after: {string.Join("; ", outing.actions.TakeLast(RememberedActions))}";
+                + $"  after: {string.Join("; ", player.actions.TakeLast(RememberedActions))}";
         }
-        return new OutingResult(seed, outing.actions.Count, outing.Seconds, outing.screens, fault);
+        return new RandomPlayerResult(seed, player.actions.Count, player.Seconds, player.screens, fault);
     }
 
-    /// <summary>What an outing leaves in the preferences.</summary>
+    /// <summary>What a player leaves in the preferences.</summary>
     public static IReadOnlyDictionary<string, object> SavedAfter(long seed, int seconds)
     {
-        var outing = new Outing(seed, isDamaged: false);
-        outing.PlayFor(seconds);
-        outing.World.Quit();
-        return outing.play.Setup.Storage.Load();
+        var player = new RandomPlayer(seed, isDamaged: false);
+        player.PlayFor(seconds);
+        player.World.Quit();
+        return player.play.Setup.Storage.Load();
     }
 
     /// <summary>Runs to the moment the game has read the save, before any touch could spend from it.</summary>

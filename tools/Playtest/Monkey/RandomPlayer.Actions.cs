@@ -1,7 +1,7 @@
 namespace GlimmerTide.Playtest;
 
 // What a random player does, and what befalls the machine meanwhile.
-public sealed partial class Outing
+public sealed partial class RandomPlayer
 {
     static readonly TimeSpan[] ClockJumps =
         [TimeSpan.FromMinutes(10), TimeSpan.FromHours(5), TimeSpan.FromDays(1), TimeSpan.FromDays(3), TimeSpan.FromDays(400)];

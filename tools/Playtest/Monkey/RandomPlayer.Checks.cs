@@ -1,7 +1,7 @@
 namespace GlimmerTide.Playtest;
 
 // What must hold wherever a random player has got to.
-public sealed partial class Outing
+public sealed partial class RandomPlayer
 {
     const int MostTriesToLeave = 600;
 
