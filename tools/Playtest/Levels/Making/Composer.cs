@@ -31,14 +31,14 @@ static class Composer
         var firstColour = chance.Range(0, colours);
         for (var index = 0; index < brief.Boards; index++)
         {
-            var easel = new Easel(ShapeFor(brief, index, chance), brief.Level, colours, chance);
+            var builder = new BoardBuilder(ShapeFor(brief, index, chance), brief.Level, colours, chance);
             // Several boards take the two themes by turns; a single one gets both, unless it is to be easier.
             var themes = brief.Boards > 1 ? [index % 2 == 0 ? brief.Lead : brief.Second ?? brief.Lead]
                 : (Theme?[])[brief.Lead, pressure <= -2 ? null : brief.Second];
-            if (!TryPaint(easel, brief.Twist, [.. themes.OfType<Theme>()]))
+            if (!TryPaint(builder, brief.Twist, [.. themes.OfType<Theme>()]))
                 return null;
-            AddPlainGoals(easel, brief, firstColour, pressure);
-            level.Boards.Add(easel.Board);
+            AddPlainGoals(builder, brief, firstColour, pressure);
+            level.Boards.Add(builder.Board);
         }
         return level.GoalIds.Count() <= MostGoals ? level : null;
     }
@@ -56,32 +56,32 @@ static class Composer
             [.. Designs.Shapes.Where((shape, index) => shape.IsSmall == isSmall && (isSmall || (index + brief.Level) % 2 == 0))]);
     }
 
-    static bool TryPaint(Easel easel, Theme? twist, Theme[] themes)
+    static bool TryPaint(BoardBuilder builder, Theme? twist, Theme[] themes)
     {
         // A twist that shapes the lanes comes before the pieces; the others make do with the room that is left.
         if (twist is { IsDemanding: true })
-            twist.Paint(easel);
+            twist.Paint(builder);
         foreach (var theme in themes)
         {
-            var goals = easel.Board.Goals.Count;
-            theme.Paint(easel);
-            if (easel.Board.Goals.Count == goals)
+            var goals = builder.Board.Goals.Count;
+            theme.Paint(builder);
+            if (builder.Board.Goals.Count == goals)
                 return false;
         }
         if (twist is { IsDemanding: false })
-            twist.Paint(easel);
+            twist.Paint(builder);
         else if (twist is not null)
-            Themes.TurnForOtherDirections(easel, twist);
-        var open = easel.Board.OpenCells.ToList();
-        return 2 * open.Count(cell => easel.Board[cell].Obstacle is null) >= open.Count;
+            Themes.TurnForOtherDirections(builder, twist);
+        var open = builder.Board.OpenCells.ToList();
+        return 2 * open.Count(cell => builder.Board[cell].Obstacle is null) >= open.Count;
     }
 
     /// <summary>Goals of colours, specials or score: all that a plain level has, and what makes another one longer.</summary>
-    static void AddPlainGoals(Easel easel, Brief brief, int firstColour, int pressure)
+    static void AddPlainGoals(BoardBuilder builder, Brief brief, int firstColour, int pressure)
     {
-        var (goals, chance) = (easel.Board.Goals, easel.Chance);
+        var (goals, chance) = (builder.Board.Goals, builder.Chance);
         var share = (1 + 0.2f * Math.Clamp(pressure, -2, 3)) / brief.Boards;
-        var blocks = Math.Max(5 * (int)(share * chance.Range(170, 230) / easel.Colours / 5), 10);
+        var blocks = Math.Max(5 * (int)(share * chance.Range(170, 230) / builder.Colours / 5), 10);
         if (brief.Lead is null)
         {
             goals[firstColour] = blocks;
@@ -90,14 +90,14 @@ static class Composer
                 0 => (Ids.LineGoal, Scaled(6)),
                 1 => (Ids.BombGoal, Scaled(3)),
                 2 => (Ids.ScoreGoal, 500 * Scaled(24)),
-                _ => ((firstColour + 1) % easel.Colours, blocks),
+                _ => ((firstColour + 1) % builder.Colours, blocks),
             };
             goals[id] = count;
         }
         else if (brief.Boards == 1 && goals.Count < 3
-            && (pressure >= 2 || (pressure >= 0 && easel.Maybe(goals.Count == 1 ? 0.6f : 0.2f))))
+            && (pressure >= 2 || (pressure >= 0 && builder.Maybe(goals.Count == 1 ? 0.6f : 0.2f))))
         {
-            var isLines = easel.Maybe(0.15f);
+            var isLines = builder.Maybe(0.15f);
             goals[isLines ? Ids.LineGoal : firstColour] = isLines ? Scaled(4) : blocks;
         }
 

@@ -1,14 +1,14 @@
 namespace GlimmerTide.Playtest;
 
 /// <summary>A board on which themes are being painted. It falls downwards, and all that is put on it is symmetric.</summary>
-sealed class Easel
+sealed class BoardBuilder
 {
     const int Tries = 30;
 
     /// <summary>The cells of a lane, counted from its start, that stay clear so that there is room to play.</summary>
     const int Headroom = 2;
 
-    public Easel(Stencil shape, int level, int colours, Chance chance)
+    public BoardBuilder(Stencil shape, int level, int colours, Chance chance)
     {
         (Level, Colours, Chance, IsSmall) = (level, colours, chance, shape.IsSmall);
         foreach (var cell in shape.Marks.Keys)
