@@ -35,7 +35,7 @@ public static class Fuzz
     static Result Run(long seed)
     {
         var whim = new Chance(seed);
-        var text = new Mutator(whim, Household.ShippedLevel(whim)).Mutate(Household.ShippedLevel(whim));
+        var text = new Mutator(whim, PlayerMachine.ShippedLevel(whim)).Mutate(PlayerMachine.ShippedLevel(whim));
         try
         {
             // What the check accepts is played as the soak plays, with the board's invariants checked at each rest.

@@ -119,7 +119,7 @@ public sealed partial class RandomPlayer
     void UpsetServices()
     {
         Note("services change");
-        household.IsServerDown = whim.OneIn(3);
+        machine.IsServerDown = whim.OneIn(3);
         ((LocalBridge)GameServices.Current.Bridge).IsReachable = !whim.OneIn(5);
         var networks = World.FindAll<HouseAdNetwork>();
         foreach (var failing in networks.SelectMany(network => new[] { network.Unfilled, network.Unshowable }))
@@ -136,6 +136,6 @@ public sealed partial class RandomPlayer
         Note(isOrderly ? "restart" : "power cut");
         if (isOrderly)
             World.Quit();
-        (earlierSeconds, play) = (Seconds, household.Start());
+        (earlierSeconds, play) = (Seconds, machine.Start());
     }
 }

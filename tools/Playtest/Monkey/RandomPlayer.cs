@@ -9,7 +9,7 @@ public sealed partial class RandomPlayer
     const int RememberedActions = 8;
 
     readonly Chance whim;
-    readonly Household household;
+    readonly PlayerMachine machine;
     readonly HashSet<string> screens = [];
     readonly List<string> actions = [];
     Play play;
@@ -18,8 +18,8 @@ public sealed partial class RandomPlayer
     RandomPlayer(long seed, bool isDamaged)
     {
         whim = new Chance(~seed);
-        household = new Household(seed, whim, isDamaged);
-        play = household.FirstStart();
+        machine = new PlayerMachine(seed, whim, isDamaged);
+        play = machine.FirstStart();
     }
 
     World World => play.World;
@@ -66,7 +66,7 @@ public sealed partial class RandomPlayer
     void CheckNothingIsLost()
     {
         play.Until(() => ObjectManager.Instance is not null, 30, "the game scene");
-        SaveFiles.CheckKept(household.Held);
+        SaveFiles.CheckKept(machine.Held);
     }
 
     void PlayFor(int seconds)
@@ -106,7 +106,7 @@ public sealed partial class RandomPlayer
         if (World.WantsToQuit)
             Restart();
         screens.UnionWith(OpenScreens.Where(name => name.Length > 0));
-        if (!household.IsDamaged)
+        if (!machine.IsDamaged)
             CheckBalances();
     }
 

@@ -1,7 +1,7 @@
 namespace GlimmerTide.Playtest;
 
 /// <summary>The draws that random players make.</summary>
-static class Whims
+static class ChanceChoices
 {
     extension(Chance whim)
     {

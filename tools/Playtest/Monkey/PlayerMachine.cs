@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace GlimmerTide.Playtest;
 
 /// <summary>A random player's machine, saved game and level server: all that outlasts a restart.</summary>
-sealed class Household
+sealed class PlayerMachine
 {
     static readonly (string Language, string Country)[] Places =
         [("English", "US"), ("English", "US"), ("Korean", "KR"), ("German", "DE"), ("English", "FR"), ("Japanese", "JP")];
@@ -19,7 +19,7 @@ sealed class Household
     readonly OfflineHost host;
     readonly Setup setup;
 
-    public Household(long seed, Chance whim, bool isDamaged)
+    public PlayerMachine(long seed, Chance whim, bool isDamaged)
     {
         var (language, country) = whim.Pick(Places);
         (this.whim, host) = (whim, new OfflineHost { Language = language, Country = country });
