@@ -108,11 +108,11 @@ public sealed partial class PuzzleManager
         if (!hasRunOut)
             return;
         PlayLater(0.1f, FxManager.Instance.m_breakTimeBomb);
-        var ink = m_blockObstacles.Find(kind => kind is { m_obstacleId: BlockObstacle.InkId, m_obstacleHp: 1 });
+        var ink = m_blockObstacles.Find(kind => kind is { m_obstacleId: KindIds.Ink, m_obstacleHp: 1 });
         foreach (var block in ColouredAround(timer.m_curPos).Where(block => block.Carried is null).Prepend(timer))
         {
             block.SetObstacle(ink, m_blockObsObjc, isMainBlock: true, null, doScale: true, 0);
-            IncreaseMissionCount(BlockObstacle.InkId);
+            IncreaseMissionCount(KindIds.Ink);
         }
     }
 

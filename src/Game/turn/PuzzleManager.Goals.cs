@@ -123,16 +123,16 @@ public sealed partial class PuzzleManager
         ShowGoalCount(obsId);
         switch (obsId)
         {
-            case 100:
+            case KindIds.IcePop:
                 Achievements?.IcePopChecker();
                 break;
-            case 201:
+            case KindIds.Cracker:
                 Achievements?.CrackerChecker();
                 break;
-            case 400:
+            case KindIds.Berry:
                 Achievements?.BerryChecker();
                 break;
-            case 417 or 418:
+            case KindIds.GingerBoy or KindIds.GingerGirl:
                 Achievements?.GingerChecker();
                 break;
         }

@@ -76,7 +76,7 @@ public sealed partial class Block
         null => m_blockType == BlockType.Escape || (checkStar && m_blockType == BlockType.Star),
         { m_isBreakable: true } when !m_isItemBreak && !YieldsToMatch(colour) => true,
         { m_isBreakable: false, m_isFixed: true } => true,
-        { m_isBreakable: true, m_obstacleId: not BlockObstacle.ColourCrateId } when m_obstacleHp == 0 => true,
+        { m_isBreakable: true, m_obstacleId: not KindIds.ColourCrate } when m_obstacleHp == 0 => true,
         var obstacle => obstacle is { m_isCrownBox: true, m_isOpen: false },
     };
 

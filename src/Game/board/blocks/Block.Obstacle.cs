@@ -73,7 +73,7 @@ public sealed partial class Block
         else if (blockObjc is not null)
         {
             var cover = DrawCover(blockObjc, Stages.Whole);
-            if (doScale && obstacle.m_obstacleId == BlockObstacle.InkId)
+            if (doScale && obstacle.m_obstacleId == KindIds.Ink)
                 cover.Get<SpriteView>()?.Tinted(Color.Clear).FadeTo(1, 0.2f).Delayed(0.1f);
         }
     }

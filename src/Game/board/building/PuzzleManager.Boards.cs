@@ -85,7 +85,7 @@ public sealed partial class PuzzleManager
             var blocks = m_mapBlocks[board];
             foreach (var cell in Cells.Where(cell => m_mapTiles[board][cell] is { m_isActive: true, m_isPassable: true }))
             {
-                if (blocks[cell] is { m_obstacle: { m_isInit: true, m_obstacleId: Catalogue.StartsEmptyId } } marker)
+                if (blocks[cell] is { m_obstacle: { m_isInit: true, m_obstacleId: KindIds.StartsEmpty } } marker)
                     marker.Node.DestroyNow();
                 else if (blocks[cell] is null)
                     newBlocks.Add(blocks[cell] = MakeNewBlock(cell, cell, Level.GetRandomBlockNum(), 0, false));

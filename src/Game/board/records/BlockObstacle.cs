@@ -3,8 +3,6 @@ namespace GlimmerTide;
 /// <summary>An obstacle that is a block, or that covers one.</summary>
 public sealed class BlockObstacle : Obstacle
 {
-    public const int InkId = 411, ColourCrateId = 422, TimerId = 429, BookBoxId = 431;
-
     /// <summary>The only colour whose matches hit it, or -1.</summary>
     public int m_blockIndex = -1;
 
@@ -57,7 +55,7 @@ public sealed class BlockObstacle : Obstacle
     public IReadOnlyList<Sprite?> m_overSprites = [];
 
     /// <summary>These kinds have an entry for each colour, told apart by adding the colour to the hit points.</summary>
-    public bool HasColourInHitPoints => m_obstacleId is ColourCrateId or TimerId or BookBoxId;
+    public bool HasColourInHitPoints => m_obstacleId is KindIds.ColourCrate or KindIds.Timer or KindIds.BookBox;
 
     /// <summary>Takes over a kind. Whether it is in use, its timer and how long it has stood open stay as they are.</summary>
     public void Copy(BlockObstacle obstacle)

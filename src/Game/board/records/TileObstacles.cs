@@ -33,8 +33,6 @@ public sealed class TileObstacle : Obstacle
 /// <summary>What a tile's middle layer holds: a way in, a way out, or room to grow.</summary>
 public sealed class MidTileObstacle : Obstacle
 {
-    public const int ExpandUpId = 305;
-
     public bool m_isPortalStart, m_isPortalEnd;
 
     /// <summary>An entrance leads to the exit of the same number; -1 while it has none.</summary>

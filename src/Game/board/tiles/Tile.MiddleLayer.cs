@@ -97,7 +97,7 @@ public sealed partial class Tile
         if (IsExpanding)
         {
             visual.Get<SpriteView>()?.Order = BoardOrder.ExpandingTile;
-            if (m_midObstacle.m_obstacleId == MidTileObstacle.ExpandUpId)
+            if (m_midObstacle.m_obstacleId == KindIds.ExpandUp)
                 visual.Position += OverBlockTop;
         }
         if (IsPortalStart() || IsPortalEnd() || IsGoal())

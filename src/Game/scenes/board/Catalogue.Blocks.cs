@@ -7,82 +7,86 @@ public static partial class Catalogue
 
     static readonly Kind<BlockObstacle>[] BlockKinds =
     [
-        Loose(400, "berry", [1], _ => new()
+        Loose(KindIds.Berry, "berry", [1], _ => new()
         {
             m_isCollectBlock = true, m_sprites = Picture("berry"), m_parBreaks = Debris.Of("berry"),
         }),
-        Fixed(401, "crate", [1, 2, 3], hp => new() { m_sprites = Stages("crate", hp), m_parBreaks = Debris.Of("wood") }),
-        Loose(402, "barrel", [1, 2], hp => new() { m_sprites = Stages("barrel", hp), m_parBreaks = Debris.Of("wood") }),
-        Over(403, "net", [1, 2], hp => new()
+        Fixed(KindIds.Crate, "crate", [1, 2, 3],
+            hp => new() { m_sprites = Stages("crate", hp), m_parBreaks = Debris.Of("wood") }),
+        Loose(KindIds.Barrel, "barrel", [1, 2],
+            hp => new() { m_sprites = Stages("barrel", hp), m_parBreaks = Debris.Of("wood") }),
+        Over(KindIds.Net, "net", [1, 2], hp => new()
         {
             m_shouldBreakMatch = true, m_overSprites = Stages("net", hp), m_parBreaks = Debris.Of("rope"),
         }),
-        Over(404, "ice", [1, 2], hp => new() { m_overSprites = Stages("ice", hp), m_parBreaks = Debris.Of("ice") }),
-        Fixed(405, "iron_box", [1, 2], hp => new()
+        Over(KindIds.Ice, "ice", [1, 2], hp => new() { m_overSprites = Stages("ice", hp), m_parBreaks = Debris.Of("ice") }),
+        Fixed(KindIds.IronBox, "iron_box", [1, 2], hp => new()
         {
             m_isIronBox = true, m_isPassable = false, m_sprites = Stages("iron_box", hp), m_parBreaks = Debris.Of("iron"),
         }),
-        Lasting<BlockObstacle>(406, "stone", () => new() { m_isFixed = true }),
-        Fixed(407, "weed", [1], _ => new() { m_isSpread = true, m_sprites = Picture("weed"), m_parBreaks = Debris.Of("leaf") }),
-        Fixed(408, "lidded_box", [2], hp => new()
+        Lasting<BlockObstacle>(KindIds.Stone, "stone", () => new() { m_isFixed = true }),
+        Fixed(KindIds.Weed, "weed", [1],
+            _ => new() { m_isSpread = true, m_sprites = Picture("weed"), m_parBreaks = Debris.Of("leaf") }),
+        Fixed(KindIds.LiddedBox, "lidded_box", [2], hp => new()
         {
             m_isOpenableBox = true, m_sprites = Stages("lidded_box", hp),
             m_parBreaks = [Debris.Burst("teal"), ObstacleTemplates.Lid],
         }),
-        Fixed(409, "crown_box", [1], _ => new()
+        Fixed(KindIds.CrownBox, "crown_box", [1], _ => new()
         {
             m_isCrownBox = true, m_sprites = Picture("crown_box_closed"),
             m_parBreaks = [Debris.Burst("gold"), ObstacleTemplates.CrownBox],
         }),
-        Over(411, "ink", [1], _ => new() { m_overSprites = Picture("ink"), m_parBreaks = Debris.Of("ink") }),
-        Escaping(417, "gingerbread_boy", () => new() { m_isGoalBlock = true }),
-        Escaping(418, "gingerbread_girl", () => new() { m_isGoalBlock = true }),
-        Escaping(419, "frozen_friend", () => new() { m_isGoalBlock = true, m_isEscapeAnyWhere = true }),
-        Escaping(420, "big_gingerbread", () => new()) with { Covers = Square },
-        Fixed(422, "crate", InEachColour(1), hp => new()
+        Over(KindIds.Ink, "ink", [1], _ => new() { m_overSprites = Picture("ink"), m_parBreaks = Debris.Of("ink") }),
+        Escaping(KindIds.GingerBoy, "gingerbread_boy", () => new() { m_isGoalBlock = true }),
+        Escaping(KindIds.GingerGirl, "gingerbread_girl", () => new() { m_isGoalBlock = true }),
+        Escaping(KindIds.Friend, "frozen_friend", () => new() { m_isGoalBlock = true, m_isEscapeAnyWhere = true }),
+        Escaping(KindIds.BigGinger, "big_gingerbread", () => new()) with { Covers = Square },
+        Fixed(KindIds.ColourCrate, "crate", InEachColour(1), hp => new()
         {
             m_blockIndex = hp - 1, m_sprites = Picture($"colour_crate_{hp - 1}"),
             m_parBreaks = [Debris.Burst("wood", colour: hp - 1)],
         }),
-        Fixed(423, "key_bag", [5], hp => new() { m_isKeyBag = true, m_missionCount = hp, m_sprites = Stages("key_bag", hp) }),
-        Fixed(424, "torch", [1, 2], hp => new()
+        Fixed(KindIds.KeyBag, "key_bag", [5],
+            hp => new() { m_isKeyBag = true, m_missionCount = hp, m_sprites = Stages("key_bag", hp) }),
+        Fixed(KindIds.Torch, "torch", [1, 2], hp => new()
         {
             m_isTorch = true, m_sprites = Stages("torch", hp), m_parBreaks = [ObstacleTemplates.Flame, ObstacleTemplates.Ember],
         }),
-        Fixed(425, "colour_lock", [2, 3], hp => new()
+        Fixed(KindIds.ColourLock, "colour_lock", [2, 3], hp => new()
         {
             m_isColorBlock = true, m_sprites = Stages("colour_lock", hp), m_parBreaks = Debris.Of("white"),
         }),
-        Loose(426, "chameleon", [1], _ => new()
+        Loose(KindIds.Chameleon, "chameleon", [1], _ => new()
         {
             m_isOverImage = true, m_shouldBreakMatch = true, m_parBreaks = Debris.Of("leaf"),
             m_overSprites = [.. InEachColour(0).Select(colour => Assets.Sprite($"chameleon_{colour}"))],
         }) with { ChangesColour = true },
-        Loose(427, "mouse", [1], _ => new()
+        Loose(KindIds.Mouse, "mouse", [1], _ => new()
         {
             m_isBubble = true, m_isMovingObstacle = true, m_movingPos = PosChecker.Up, m_movablePos = [PosChecker.Up],
             m_sprites = Picture("mouse"), m_parBreaks = Debris.Of("fur"),
         }),
-        Loose(429, "timer", InEachColour(1), hp => new()
+        Loose(KindIds.Timer, "timer", InEachColour(1), hp => new()
         {
             m_isTimer = true, m_timeCount = TimerTurns, m_blockIndex = hp - 1, m_sprites = Picture($"timer_{hp - 1}"),
             m_parBreaks = [Debris.Burst("iron", colour: hp - 1), Debris.InkSplash, ObstacleTemplates.Dial],
         }),
-        Big(430, "big_box", [4, 8], hp => new()
+        Big(KindIds.BigBox, "big_box", [4, 8], hp => new()
         {
             m_sprites = Picture($"big_box_{hp}"), m_parBreaks = Debris.OfBig("wood"),
             m_bigBoxObject = hp == 4 ? ObstacleTemplates.FourPips : ObstacleTemplates.EightPips,
         }),
-        Big(431, "book_box", InEachColour(Books), hp => new()
+        Big(KindIds.BookBox, "book_box", InEachColour(Books), hp => new()
         {
             m_blockIndex = hp - Books, m_sprites = Picture($"book_box_{hp - Books}"), m_bigBoxObject = ObstacleTemplates.Books,
             m_parBreaks = [Debris.OfBig("wood")[0], Debris.OfBig("paper")[1]],
         }),
-        Big(432, "potion_bomb", [6], _ => new()
+        Big(KindIds.Potion, "potion_bomb", [6], _ => new()
         {
             m_sprites = Picture("potion_bomb"), m_bigBoxObject = ObstacleTemplates.Potion, m_parBreaks = [Debris.PotionSplash],
         }),
-        Lasting<BlockObstacle>(StartsEmptyId, "starts_empty", () => new()),
+        Lasting<BlockObstacle>(KindIds.StartsEmpty, "starts_empty", () => new()),
     ];
 
     /// <summary>Such a kind has an entry for each colour, told apart by adding the colour to its hit points.</summary>

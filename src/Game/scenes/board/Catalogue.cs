@@ -6,16 +6,13 @@ namespace GlimmerTide;
 /// </summary>
 public static partial class Catalogue
 {
-    /// <summary>Marks a cell that starts the level without a block.</summary>
-    public const int StartsEmptyId = 448;
-
     /// <summary>The buried ice pops, by their hit points; the flat one wears the upright picture, turned.</summary>
     static readonly (int Columns, int Rows, string Picture)[] IcePops =
         [(1, 2, "1x2"), (2, 1, "1x2"), (2, 2, "2x2"), (2, 4, "2x4")];
 
     static readonly Kind<TileObstacle>[] BaseKinds =
     [
-        new(100, [1, 2, 3, 4], "hit_ice", hp => new()
+        new(KindIds.IcePop, [1, 2, 3, 4], "hit_ice", hp => new()
         {
             m_isBase = true,
             m_isFind = true,
@@ -28,14 +25,15 @@ public static partial class Catalogue
 
     static readonly Kind<TileObstacle>[] TileKinds =
     [
-        Lasting<TileObstacle>(200, "wall", () => new() { m_isFixed = true }),
-        new(201, [1, 2, 3], "hit_cracker", hp => new() { m_sprites = Stages("cracker", hp), m_parBreaks = Debris.Of("cracker") }),
-        Lasting<TileObstacle>(202, "glimmer", () => new() { m_isReverse = true }) with { Sound = "hit_glimmer" },
-        Belt(203, "up", PosChecker.Up),
-        Belt(204, "down", PosChecker.Down),
-        Belt(205, "left", PosChecker.Left),
-        Belt(206, "right", PosChecker.Right),
-        new(207, [1], "hit_algae", _ => new()
+        Lasting<TileObstacle>(KindIds.Wall, "wall", () => new() { m_isFixed = true }),
+        new(KindIds.Cracker, [1, 2, 3], "hit_cracker",
+            hp => new() { m_sprites = Stages("cracker", hp), m_parBreaks = Debris.Of("cracker") }),
+        Lasting<TileObstacle>(KindIds.Glimmer, "glimmer", () => new() { m_isReverse = true }) with { Sound = "hit_glimmer" },
+        Belt(KindIds.BeltUp, "up", PosChecker.Up),
+        Belt(KindIds.BeltDown, "down", PosChecker.Down),
+        Belt(KindIds.BeltLeft, "left", PosChecker.Left),
+        Belt(KindIds.BeltRight, "right", PosChecker.Right),
+        new(KindIds.Algae, [1], "hit_algae", _ => new()
         {
             m_isSpread = true, m_sprites = Picture("algae"), m_parBreaks = Debris.Of("leaf"),
         }),
@@ -43,18 +41,18 @@ public static partial class Catalogue
 
     static readonly Kind<MidTileObstacle>[] MiddleKinds =
     [
-        Marker(300, "portal_in", () => new() { m_isPortalStart = true }),
-        Marker(301, "portal_out", () => new() { m_isPortalEnd = true }),
-        Marker(302, "exit", () => new() { m_isGoal = true }),
-        Marker(303, "escape_start", () => new() { m_isEscapeStart = true }),
-        Marker(304, "collect_start", () => new() { m_isCollectStart = true, m_addRatio = 25 }),
-        Expanding(305, "up", PosChecker.Up),
-        Expanding(306, "down", PosChecker.Down),
-        Expanding(307, "left", PosChecker.Left),
-        Expanding(308, "right", PosChecker.Right),
+        Marker(KindIds.PortalIn, "portal_in", () => new() { m_isPortalStart = true }),
+        Marker(KindIds.PortalOut, "portal_out", () => new() { m_isPortalEnd = true }),
+        Marker(KindIds.Exit, "exit", () => new() { m_isGoal = true }),
+        Marker(KindIds.EscapeStart, "escape_start", () => new() { m_isEscapeStart = true }),
+        Marker(KindIds.CollectStart, "collect_start", () => new() { m_isCollectStart = true, m_addRatio = 25 }),
+        Expanding(KindIds.ExpandUp, "up", PosChecker.Up),
+        Expanding(KindIds.ExpandDown, "down", PosChecker.Down),
+        Expanding(KindIds.ExpandLeft, "left", PosChecker.Left),
+        Expanding(KindIds.ExpandRight, "right", PosChecker.Right),
         // A mouse appears when the draw is above the ratio: about one turn in four.
-        Marker(309, "mouse_start", () => new() { m_isBubbleStart = true, m_addRatio = 75 }),
-        Marker(310, "mouse_hole", () => new() { m_isBubbleEnd = true }),
+        Marker(KindIds.MouseStart, "mouse_start", () => new() { m_isBubbleStart = true, m_addRatio = 75 }),
+        Marker(KindIds.MouseHole, "mouse_hole", () => new() { m_isBubbleEnd = true }),
     ];
 
     public static List<TileObstacle> BaseTiles() => Entries(BaseKinds);

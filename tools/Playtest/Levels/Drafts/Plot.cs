@@ -3,17 +3,22 @@ namespace GlimmerTide.Playtest;
 /// <summary>An entry of the obstacle catalogue, as level files name it.</summary>
 public readonly record struct Entry(int Id, int Hp = 1);
 
-/// <summary>The catalogue's ids, and those of the goals that aren't obstacles.</summary>
+/// <summary>The catalogue's ids, and those of the goals that aren't obstacles, by the game's names for them.</summary>
 public static class Ids
 {
-    public const int LineGoal = 50, BombGoal = 51, ScoreGoal = 52, IcePop = 100;
-    public const int Wall = 200, Cracker = 201, Glimmer = 202, BeltUp = 203, Algae = 207;
-    public const int PortalIn = 300, PortalOut = 301, Exit = 302, EscapeStart = 303, CollectStart = 304, ExpandUp = 305;
-    public const int MouseStart = 309, MouseHole = 310;
-    public const int Berry = 400, Crate = 401, Barrel = 402, Net = 403, Ice = 404, IronBox = 405, Stone = 406, Weed = 407;
-    public const int LiddedBox = 408, CrownBox = 409, Ink = 411, GingerBoy = 417, GingerGirl = 418, Friend = 419, BigGinger = 420;
-    public const int ColourCrate = 422, KeyBag = 423, Torch = 424, ColourLock = 425, Chameleon = 426, Mouse = 427, Timer = 429;
-    public const int BigBox = 430, BookBox = 431, Potion = 432, StartsEmpty = 448;
+    public const int LineGoal = GoalIds.Line, BombGoal = GoalIds.Bomb, ScoreGoal = GoalIds.Score, IcePop = KindIds.IcePop;
+    public const int Wall = KindIds.Wall, Cracker = KindIds.Cracker, Glimmer = KindIds.Glimmer, BeltUp = KindIds.BeltUp;
+    public const int Algae = KindIds.Algae, PortalIn = KindIds.PortalIn, PortalOut = KindIds.PortalOut, Exit = KindIds.Exit;
+    public const int EscapeStart = KindIds.EscapeStart, CollectStart = KindIds.CollectStart, ExpandUp = KindIds.ExpandUp;
+    public const int MouseStart = KindIds.MouseStart, MouseHole = KindIds.MouseHole, Berry = KindIds.Berry, Crate = KindIds.Crate;
+    public const int Barrel = KindIds.Barrel, Net = KindIds.Net, Ice = KindIds.Ice, IronBox = KindIds.IronBox;
+    public const int Stone = KindIds.Stone, Weed = KindIds.Weed, LiddedBox = KindIds.LiddedBox, CrownBox = KindIds.CrownBox;
+    public const int Ink = KindIds.Ink;
+    public const int GingerBoy = KindIds.GingerBoy, GingerGirl = KindIds.GingerGirl, Friend = KindIds.Friend;
+    public const int BigGinger = KindIds.BigGinger, ColourCrate = KindIds.ColourCrate, KeyBag = KindIds.KeyBag;
+    public const int Torch = KindIds.Torch, ColourLock = KindIds.ColourLock, Chameleon = KindIds.Chameleon, Mouse = KindIds.Mouse;
+    public const int Timer = KindIds.Timer, BigBox = KindIds.BigBox, BookBox = KindIds.BookBox, Potion = KindIds.Potion;
+    public const int StartsEmpty = KindIds.StartsEmpty;
 
     /// <summary>Belts and expanding tiles each have four ids in a row, in this order.</summary>
     public static readonly GravityType[] Directions = [GravityType.Up, GravityType.Down, GravityType.Left, GravityType.Right];
