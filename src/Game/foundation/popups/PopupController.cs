@@ -4,11 +4,7 @@ namespace GlimmerTide;
 public sealed class PopupController : Component
 {
     /// <summary>The levels that open with a tutorial page.</summary>
-    public readonly int[] m_tutorialStage =
-    [
-        1, 2, 3, 4, 5, 6, 11, 13, 16, 21, 31, 46, 61, 81, 101, 131, 161, 191, 221, 251,
-        301, 351, 401, 451, 501, 551, 601, 701, 801, 901, 1001, 1101, 1201, 1401,
-    ];
+    public readonly int[] m_tutorialStage = [.. Lessons.WithPages.Select(lesson => lesson.Level)];
 
     /// <summary>A page for each of <see cref="m_tutorialStage"/>.</summary>
     public IReadOnlyList<Template> m_tutorials = [];

@@ -1,20 +1,25 @@
 namespace GlimmerTide;
 
-/// <summary>The tutorial pages, in the order of the levels that open them: a heading, a looping scene and a sentence.</summary>
+/// <summary>The tutorial pages, in the order of the lessons that open them: a heading, a looping scene and a sentence.</summary>
 public static partial class Tutorials
 {
+    /// <summary>The scene of each lesson's page, by the lesson's name.</summary>
+    static readonly Dictionary<string, Func<Sketch>> Scenes = new()
+    {
+        ["Tap"] = TapAGroup, ["Line"] = Line, ["Bomb"] = Bomb, ["Star"] = Star, ["Combine"] = Combine,
+        ["Crate"] = Crate, ["Cracker"] = Cracker, ["Boosters"] = Boosters, ["Net"] = Net,
+        ["Gingerbread"] = Gingerbread, ["Boards"] = SeveralBoards, ["Berry"] = Berry, ["IcePop"] = IcePop,
+        ["Gravity"] = Gravity, ["Portal"] = Portal, ["Weed"] = Weed, ["Belt"] = Belt, ["LiddedBox"] = LiddedBox,
+        ["Glimmer"] = Glimmer, ["IronBox"] = IronBox, ["Chameleon"] = Chameleon, ["BigBox"] = BigBox,
+        ["Timer"] = Timer, ["Mouse"] = Mouse, ["KeyBag"] = KeyBag, ["CrownBox"] = CrownBox,
+        ["ColourCrate"] = ColourCrate, ["Torch"] = Torch, ["Expand"] = ExpandingTile, ["ColourLock"] = ColourLock,
+        ["FrozenFriend"] = FrozenFriend, ["BookBox"] = BookBox, ["Potion"] = PotionBomb,
+        ["BigGingerbread"] = BigGingerbread,
+    };
+
+    /// <summary>One for each lesson with a page, in the same order.</summary>
     public static IReadOnlyList<Template> Pages { get; } =
-    [
-        Page("Tap", TapAGroup), Page("Line", Line), Page("Bomb", Bomb), Page("Star", Star), Page("Combine", Combine),
-        Page("Crate", Crate), Page("Cracker", Cracker), Page("Boosters", Boosters), Page("Net", Net),
-        Page("Gingerbread", Gingerbread), Page("Boards", SeveralBoards), Page("Berry", Berry), Page("IcePop", IcePop),
-        Page("Gravity", Gravity), Page("Portal", Portal), Page("Weed", Weed), Page("Belt", Belt), Page("LiddedBox", LiddedBox),
-        Page("Glimmer", Glimmer), Page("IronBox", IronBox), Page("Chameleon", Chameleon), Page("BigBox", BigBox),
-        Page("Timer", Timer), Page("Mouse", Mouse), Page("KeyBag", KeyBag), Page("CrownBox", CrownBox),
-        Page("ColourCrate", ColourCrate), Page("Torch", Torch), Page("Expand", ExpandingTile), Page("ColourLock", ColourLock),
-        Page("FrozenFriend", FrozenFriend), Page("BookBox", BookBox), Page("Potion", PotionBomb),
-        Page("BigGingerbread", BigGingerbread),
-    ];
+        [.. Lessons.WithPages.Select(lesson => Page(lesson.Name, Scenes[lesson.Name]))];
 
     static Template Page(string lesson, Func<Sketch> script) => new($"Tutorial{lesson}", () =>
     {

@@ -2,8 +2,14 @@ namespace GlimmerTide.Playtest;
 
 /// <summary>Something that a level can be about, from the level in which players meet it.</summary>
 /// <param name="Id">The catalogue id by which it shows in a level file; 0 for none.</param>
-sealed record Theme(string Name, int FirstLevel, int Id, Action<BoardBuilder> Paint)
+sealed record Theme(string Name, int Id, Action<BoardBuilder> Paint)
 {
+    /// <summary>For a theme without a kind of its own, the lesson that brings it.</summary>
+    public string? LessonName { get; init; }
+
+    /// <summary>The level of its lesson: it comes in no level before.</summary>
+    public int FirstLevel => (LessonName is { } name ? Lessons.Named(name) : Lessons.Teaching(Id)!).Level;
+
     /// <summary>It changes how a board works, and sets no goal.</summary>
     public bool IsTwist { get; init; }
 
@@ -19,45 +25,45 @@ sealed record Theme(string Name, int FirstLevel, int Id, Action<BoardBuilder> Pa
 /// <summary>Every theme, and how it is painted onto a board.</summary>
 static class Themes
 {
-    public static readonly Theme Gravity = new("gravity", 81, 0, Turn) { IsTwist = true };
+    public static readonly Theme Gravity = new("gravity", 0, Turn) { IsTwist = true, LessonName = "Gravity" };
 
     public static readonly IReadOnlyList<Theme> All =
     [
-        new("crate", 6, Ids.Crate, builder => builder.Stand(Ids.Crate, 12, 28, mostHp: 3)),
-        new("barrel", 8, Ids.Barrel, builder => builder.Stand(Ids.Barrel, 10, 26, mostHp: 2)),
-        new("cracker", 11, Ids.Cracker, Crackers),
-        new("net", 16, Ids.Net, builder => builder.Stand(Ids.Net, 8, 18, mostHp: 2)),
-        new("stone", 18, Ids.Stone, Stones) { IsTwist = true },
-        new("gingerbread", 21, Ids.Exit, Gingerbread) { IsDemanding = true },
-        new("ice", 26, Ids.Ice, builder => builder.Stand(Ids.Ice, 10, 24, mostHp: 2)),
-        new("butterfly", 41, 0, Butterflies) { IsTwist = true },
-        new("berry", 46, Ids.Berry, Berries),
-        new("ice pop", 61, Ids.IcePop, IcePops),
+        new("crate", Ids.Crate, builder => builder.Stand(Ids.Crate, 12, 28, mostHp: 3)),
+        new("barrel", Ids.Barrel, builder => builder.Stand(Ids.Barrel, 10, 26, mostHp: 2)),
+        new("cracker", Ids.Cracker, Crackers),
+        new("net", Ids.Net, builder => builder.Stand(Ids.Net, 8, 18, mostHp: 2)),
+        new("stone", Ids.Stone, Stones) { IsTwist = true },
+        new("gingerbread", Ids.Exit, Gingerbread) { IsDemanding = true },
+        new("ice", Ids.Ice, builder => builder.Stand(Ids.Ice, 10, 24, mostHp: 2)),
+        new("butterfly", 0, Butterflies) { IsTwist = true, LessonName = "Butterfly" },
+        new("berry", Ids.Berry, Berries),
+        new("ice pop", Ids.IcePop, IcePops),
         Gravity,
-        new("portal", 101, Ids.PortalIn, Portals) { IsTwist = true, IsDemanding = true, NeedsTwins = true },
-        new("weed", 131, Ids.Weed, builder => builder.Stand(Ids.Weed, 10, 24)),
-        new("algae", 141, Ids.Algae, builder => Floor(builder, Ids.Algae, 10, 22, _ => 1)),
-        new("belt", 161, Ids.BeltUp, Belts) { IsTwist = true, IsDemanding = true },
-        new("lidded box", 191, Ids.LiddedBox, builder => builder.Stand(Ids.LiddedBox, 4, 10, 2, 2)),
-        new("glimmer", 221, Ids.Glimmer, Glimmer) { IsDemanding = true },
-        new("iron box", 251, Ids.IronBox, builder => builder.Stand(Ids.IronBox, 4, 10, mostHp: builder.Maybe(0.3f) ? 2 : 1)),
-        new("chameleon", 301, Ids.Chameleon, builder => builder.Stand(Ids.Chameleon, 8, 22)),
-        new("big box", 351, Ids.BigBox,
+        new("portal", Ids.PortalIn, Portals) { IsTwist = true, IsDemanding = true, NeedsTwins = true },
+        new("weed", Ids.Weed, builder => builder.Stand(Ids.Weed, 10, 24)),
+        new("algae", Ids.Algae, builder => Floor(builder, Ids.Algae, 10, 22, _ => 1)),
+        new("belt", Ids.BeltUp, Belts) { IsTwist = true, IsDemanding = true },
+        new("lidded box", Ids.LiddedBox, builder => builder.Stand(Ids.LiddedBox, 4, 10, 2, 2)),
+        new("glimmer", Ids.Glimmer, Glimmer) { IsDemanding = true },
+        new("iron box", Ids.IronBox, builder => builder.Stand(Ids.IronBox, 4, 10, mostHp: builder.Maybe(0.3f) ? 2 : 1)),
+        new("chameleon", Ids.Chameleon, builder => builder.Stand(Ids.Chameleon, 8, 22)),
+        new("big box", Ids.BigBox,
             builder => builder.StandBig(builder.Chance.Range(1, 4), () => new Entry(Ids.BigBox, builder.Maybe(0.5f) ? 4 : 8))),
-        new("timer", 401, Ids.Timer, Timers),
-        new("mouse", 451, Ids.Mouse, Mice) { IsDemanding = true },
-        new("key bag", 501, Ids.KeyBag, builder => builder.Stand(Ids.KeyBag, 3, 7, 5, 5)),
-        new("crown box", 551, Ids.CrownBox, builder => builder.Stand(Ids.CrownBox, 6, 16)),
-        new("colour crate", 601, Ids.ColourCrate, ColourCrates),
-        new("torch", 701, Ids.Torch, Torches),
-        new("expanding tile", 801, Ids.ExpandUp, ExpandingTiles) { IsTwist = true, IsDemanding = true },
-        new("colour lock", 901, Ids.ColourLock, builder => builder.Stand(Ids.ColourLock, 4, 10, 2, 3)),
-        new("frozen friend", 1001, Ids.Friend, Friends),
-        new("book box", 1101, Ids.BookBox,
+        new("timer", Ids.Timer, Timers),
+        new("mouse", Ids.Mouse, Mice) { IsDemanding = true },
+        new("key bag", Ids.KeyBag, builder => builder.Stand(Ids.KeyBag, 3, 7, 5, 5)),
+        new("crown box", Ids.CrownBox, builder => builder.Stand(Ids.CrownBox, 6, 16)),
+        new("colour crate", Ids.ColourCrate, ColourCrates),
+        new("torch", Ids.Torch, Torches),
+        new("expanding tile", Ids.ExpandUp, ExpandingTiles) { IsTwist = true, IsDemanding = true },
+        new("colour lock", Ids.ColourLock, builder => builder.Stand(Ids.ColourLock, 4, 10, 2, 3)),
+        new("frozen friend", Ids.Friend, Friends),
+        new("book box", Ids.BookBox,
             builder => builder.StandBig(builder.Chance.Range(1, 3), () => new Entry(Ids.BookBox, 5 + builder.AnyColour()))),
-        new("potion bomb", 1201, Ids.Potion,
+        new("potion bomb", Ids.Potion,
             builder => builder.StandBig(builder.Chance.Range(1, 3), () => new Entry(Ids.Potion, 6))),
-        new("big gingerbread", 1401, Ids.BigGinger, BigGingerbread) { IsDemanding = true },
+        new("big gingerbread", Ids.BigGinger, BigGingerbread) { IsDemanding = true },
     ];
 
     static void Crackers(BoardBuilder builder)
