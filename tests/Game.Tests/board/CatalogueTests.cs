@@ -45,4 +45,42 @@ public class CatalogueTests
 
         Assert.True(game.IsWon);
     }
+
+    /// <summary>
+    /// What a kind needs besides its entry is found by name or kept in other tables, so this reads each kind across all of them.
+    /// </summary>
+    [Fact]
+    public void EveryKindHasItsPicturesSoundGoalIconWordLessonAndTheme()
+    {
+        Play.Board("R R");
+        Obstacle[] entries = [.. Catalogue.BaseTiles(), .. Catalogue.Tiles(), .. Catalogue.MidTiles(), .. Catalogue.Blocks()];
+        var pages = Tutorials.Pages.Select(page => page.Name).ToHashSet();
+        var lacks = new List<string>();
+        foreach (var id in Catalogue.AllIds())
+        {
+            var kind = Array.FindAll(entries, entry => entry.m_obstacleId == id);
+            var lesson = Lessons.Teaching(id);
+            Check("a picture", kind.All(entry => Pictures(entry) is [_, ..] pictures && !pictures.Contains(null)));
+            Check("a sound", kind.All(entry => !entry.m_isBreakable || entry.m_audioClip is not null));
+            Check("a goal icon", kind.All(entry => entry.m_missionSprite is not null));
+            Check("a word", LevelPicture.HasWordFor(id));
+            if (Catalogue.IsEditorOnly(id))
+                continue;
+            Check("a lesson", lesson is not null);
+            Check("its lesson's page", lesson is null or { HasPage: false } || pages.Contains($"Tutorial{lesson.Name}"));
+            Check("a theme", lesson is not null && Themes.All.Any(theme => theme.FirstLevel == lesson.Level));
+
+            void Check(string what, bool has)
+            {
+                if (!has)
+                    lacks.Add($"{id} lacks {what}");
+            }
+        }
+        Assert.Empty(lacks);
+        Assert.Equal(Lessons.WithPages.Count, pages.Count);
+
+        static IReadOnlyList<Sprite?> Pictures(Obstacle entry) => entry is BlockObstacle { m_overSprites: [_, ..] covers }
+            ? covers
+            : entry.m_sprites;
+    }
 }

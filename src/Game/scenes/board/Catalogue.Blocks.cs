@@ -86,7 +86,7 @@ public static partial class Catalogue
         {
             m_sprites = Picture("potion_bomb"), m_bigBoxObject = ObstacleTemplates.Potion, m_parBreaks = [Debris.PotionSplash],
         }),
-        Lasting<BlockObstacle>(KindIds.StartsEmpty, "starts_empty", () => new()),
+        Lasting<BlockObstacle>(KindIds.StartsEmpty, "starts_empty", () => new()) with { IsEditorOnly = true },
     ];
 
     /// <summary>Such a kind has an entry for each colour, told apart by adding the colour to its hit points.</summary>

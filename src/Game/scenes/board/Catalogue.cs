@@ -25,7 +25,7 @@ public static partial class Catalogue
 
     static readonly Kind<TileObstacle>[] TileKinds =
     [
-        Lasting<TileObstacle>(KindIds.Wall, "wall", () => new() { m_isFixed = true }),
+        Lasting<TileObstacle>(KindIds.Wall, "wall", () => new() { m_isFixed = true }) with { IsEditorOnly = true },
         new(KindIds.Cracker, [1, 2, 3], "hit_cracker",
             hp => new() { m_sprites = Stages("cracker", hp), m_parBreaks = Debris.Of("cracker") }),
         Lasting<TileObstacle>(KindIds.Glimmer, "glimmer", () => new() { m_isReverse = true }) with { Sound = "hit_glimmer" },
@@ -68,6 +68,18 @@ public static partial class Catalogue
 
     /// <inheritdoc cref="HasKind"/>
     public static bool HasBlockKind(int id) => Has(BlockKinds, id);
+
+    /// <summary>Every kind's id, layer by layer.</summary>
+    /// <remarks><inheritdoc cref="HasKind"/></remarks>
+    public static IEnumerable<int> AllIds() =>
+        [.. BaseKinds.Select(kind => kind.Id), .. TileKinds.Select(kind => kind.Id), .. MiddleKinds.Select(kind => kind.Id),
+            .. BlockKinds.Select(kind => kind.Id)];
+
+    /// <summary>A kind that only the editor places, which no lesson teaches and the level maker never uses.</summary>
+    /// <remarks><inheritdoc cref="HasKind"/></remarks>
+    public static bool IsEditorOnly(int id) =>
+        Array.Exists(TileKinds, kind => kind is { IsEditorOnly: true } && kind.Id == id)
+        || Array.Exists(BlockKinds, kind => kind is { IsEditorOnly: true } && kind.Id == id);
 
     /// <summary>A piece of one cell that runs for an exit.</summary>
     /// <remarks><inheritdoc cref="HasKind"/></remarks>
@@ -128,6 +140,8 @@ public static partial class Catalogue
         public Func<int, Cell[]>? Covers { get; init; }
 
         public bool IsEscape { get; init; }
+
+        public bool IsEditorOnly { get; init; }
 
         public bool HidesAPiece { get; init; }
 

@@ -31,6 +31,10 @@ public static partial class LevelPicture
     static readonly Dictionary<string, int> OtherGoals =
         new() { ["line"] = Ids.LineGoal, ["bomb"] = Ids.BombGoal, ["score"] = Ids.ScoreGoal };
 
+    /// <summary>Whether a kind of the catalogue has a word; belts and expanding tiles share one, with their direction.</summary>
+    public static bool HasWordFor(int id) => Kinds.Values.Any(kind => kind == id
+        || (kind is Ids.BeltUp or Ids.ExpandUp && Ids.Directions.Any(way => Ids.Facing(kind, way) == id)));
+
     public static string Compile(string picture) => Read(picture).ToJson();
 
     public static LevelDraft Read(string picture)
