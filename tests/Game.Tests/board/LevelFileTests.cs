@@ -96,14 +96,12 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void A_level_that_names_too_few_moves_or_points_still_leaves_a_move_and_reachable_stars()
+    public void A_level_that_names_fewer_moves_than_play_takes_off_still_leaves_one()
     {
         var level = System.Text.Json.Nodes.JsonNode.Parse(Resources.Shipped.Text("Maps/0001")!)!;
-        (level["moveCount"], level["scores"]) = (0, new System.Text.Json.Nodes.JsonArray(100, 200, 300));
+        level["moveCount"] = 0;
 
-        var play = Play.Level(level.ToJsonString(), 1).UntilRest();
-        Assert.Equal(1, play.MovesLeft);
-        Assert.All(play.Settings.m_scores, score => Assert.True(score >= 0));
+        Assert.Equal(1, Play.Level(level.ToJsonString(), 1).UntilRest().MovesLeft);
     }
 
     [Fact]

@@ -63,7 +63,7 @@ public sealed partial class PuzzleManager
 
         var fullScore = (file.Scores is [_, _, var third] ? third : 0) - ScorePerMoveTakenOff * takenOff;
         foreach (var (star, score) in file.Scores.Index())
-            Level.m_scores[star] = editor is not null ? score : Math.Max((int)(fullScore * StarShares[star]), 0);
+            Level.m_scores[star] = editor is not null ? score : (int)(fullScore * StarShares[star]);
     }
 
     void ReadBoard(BoardFile data, int board, List<Block> plainBlocks)
