@@ -57,6 +57,7 @@ static class BoardShots
         ("play", InPlay),
         ("effect-second-board", OnASecondBoard),
         ("effect-boosters", Boosters),
+        ("effect-edge", AtTheEdge),
         .. Effects.Select(effect => ($"effect-{effect.Name}", (Action<Studio>)(studio =>
             studio.Film(Play.Board(Field(effect.Left, effect.Tapped), 1, studio.Setup).Wait(3).Tap(4, 4),
                 $"effect-{effect.Name}", 6, effect.Interval)))),
@@ -97,6 +98,27 @@ static class BoardShots
         play = Play.Board("goals: mouse 2\n. . . .\n. . mouse+hole .\n. . . *", 1, studio.Setup).Stock(1);
         studio.Film(play.Use(ItemType.Hammer, 0, 0).Wait(2.3f), "effect-mouse", 6, 0.18f);
     }
+
+    /// <summary>The first fifth of a second of a break along the frame: what bursts and what enters stay inside it.</summary>
+    static void AtTheEdge(Studio studio)
+    {
+        var play = Play.Board(EdgeGroup, 1, studio.Setup).Wait(3);
+        studio.Film(play.Tap(0, 8), "effect-edge", 12, 1 / 60f);
+    }
+
+    const string EdgeGroup = """
+        colours: 5
+        goals: R 90, G 90, B 90
+        R R R . . . . . .
+        R . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        """;
 
     /// <summary>Effects of the interface camera must land on their cells on a board that is off centre too.</summary>
     static void OnASecondBoard(Studio studio)

@@ -8,6 +8,12 @@ public static class BoardRig
 
     const float SlotPitch = 6.4f;
 
+    /// <summary>How far the faces of a board's top row rise above its cells, into the frame.</summary>
+    const float TopFace = 0.2f;
+
+    /// <summary>All the cells of a board, for a board that may yet be painted anywhere.</summary>
+    public static readonly Box WholeBoard = Box.Around(Vector2.Zero, new Vector2(Size * CellSize));
+
     /// <summary>The shades of the tiles: the first where a cell's column and row add up to an even number.</summary>
     public static readonly Color EvenTile = Color.Hex(0x15457F), OddTile = Color.Hex(0x23578F);
 
@@ -68,15 +74,32 @@ public static class BoardRig
     /// <summary>The slots stand two by two, the first at the top left.</summary>
     static MapObject Slot(int index)
     {
+        var blocks = new Node("Blocks");
         var slot = new MapObject
         {
             m_tileParent = new Node("Tiles"),
-            m_blockParent = new Node("Blocks"),
+            m_blockParent = blocks,
             m_particleParent = new Node("Particles"),
             m_missionParent = new Node("Flights").On(Layers.Flights),
             m_mapSelector = PieceTemplates.MapSelector(index),
         };
         return slot.Named($"Board {index}").At(index % 2 * SlotPitch, index / 2 * -SlotPitch)
-            .Holding(slot.m_tileParent, slot.m_blockParent, slot.m_particleParent, slot.m_missionParent, slot.m_mapSelector);
+            .Holding(slot.m_tileParent, FrameBlocks(new Node("Frame").Clipped().Holding(blocks), WholeBoard),
+                slot.m_particleParent, slot.m_missionParent, slot.m_mapSelector);
+    }
+
+    /// <summary>
+    /// Cuts a board's blocks off at a box of its cells, less the faces of its top row: what bursts at the edge, or waits
+    /// above it to enter, is not drawn over the frame. Returns the node that cuts.
+    /// </summary>
+    public static Node FrameBlocks(MapObject slot, Box cells) => FrameBlocks(slot.m_blockParent.Parent!, cells);
+
+    static Node FrameBlocks(Node frame, Box cells)
+    {
+        var area = cells with { Max = cells.Max + new Vector2(0, TopFace) };
+        (frame.Extent, frame.Position) = (area.Size, area.Centre);
+        // The blocks keep the board's own units: the frame's middle is their origin, so they stand back by as much.
+        frame.Children[0].Position = -area.Centre;
+        return frame;
     }
 }

@@ -3,7 +3,11 @@ namespace GlimmerTide;
 /// <summary>What a turn shows besides the pieces: the booster's hammer and the goal icons in flight.</summary>
 public static class TurnTemplates
 {
-    public static readonly Template GoalIcon = new("Goal icon", () => new SpriteView());
+    /// <summary>
+    /// A goal's picture is a cell wide, and its flight lifts it by half as much again: drawn at two thirds, it leaves its
+    /// cell at the size of the block, and not over the frame beside it.
+    /// </summary>
+    public static readonly Template GoalIcon = new("Goal icon", () => new Node().Holding(new SpriteView().Scaled(1 / 1.5f)));
 
     /// <summary>Takes aim with two light taps, winds up, and strikes its origin when the booster acts.</summary>
     public static readonly Template Hammer = new("Hammer", () =>
