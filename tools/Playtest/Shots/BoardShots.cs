@@ -44,6 +44,20 @@ static class BoardShots
         . . . . cracker1+pop4 a . . .
         """;
 
+    const string Lanes = """
+        colours: 5
+        goals: R 90, G 90, B 90
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        .+> .+> .+> .+v . . . . .
+        . . . .+v . . . . .
+        . . . .+v . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        """;
+
     static readonly (string Name, string Left, string Tapped, float Interval)[] Effects =
     [
         ("line", ".", "-", 0.09f), ("bomb", ".", "*", 0.1f), ("star", ".", "starR", 0.3f), ("fly", "fly", "-", 0.13f),
@@ -76,6 +90,10 @@ static class BoardShots
         play = Play.Board(Field(".", "."), 1, studio.Setup);
         studio.Take(play.Wait(0.9f), "obstacles-gravity");
         studio.Take(play.Wait(4.6f), "obstacles-hint");
+        // The arrows' sweep of a board with a lane that turns, every eight seconds.
+        play = Play.Board(Lanes, 1, studio.Setup).Wait(3);
+        play.Puzzle.SetGravityArrow(true);
+        studio.Film(play, "obstacles-arrows", 6, 0.2f);
     }
 
     /// <summary>Shipped levels a few moves in, with their obstacles part worn.</summary>
