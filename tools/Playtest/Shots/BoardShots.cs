@@ -112,6 +112,9 @@ static class BoardShots
     {
         var play = Play.Board(Field(".", "."), 1, studio.Setup).Stock(3).Wait(3);
         studio.Film(play.Use(ItemType.Hammer, 4, 4), "effect-hammer", 6, 0.31f);
+        // Every booster calls down the same glimmer, and then acts as itself.
+        studio.Film(play.UntilRest().Use(ItemType.Line, 0, 8), "effect-booster-line", 6, 0.31f);
+        studio.Film(play.UntilRest().Use(ItemType.Star, 8, 0), "effect-booster-star", 6, 0.31f);
         studio.Film(play.UntilRest().Select(ItemType.Shuffle), "effect-shuffle", 3, 0.4f);
         play = Play.Board("goals: mouse 2\n. . . .\n. . mouse+hole .\n. . . *", 1, studio.Setup).Stock(1);
         studio.Film(play.Use(ItemType.Hammer, 0, 0).Wait(2.3f), "effect-mouse", 6, 0.18f);
