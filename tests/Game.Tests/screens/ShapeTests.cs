@@ -3,7 +3,7 @@ namespace GlimmerTide.Tests;
 /// <summary>The screen runs from 3:4 to 9:21; each shape is laid out for itself.</summary>
 public class ShapeTests
 {
-    static readonly Vector2 Wide = new(540, 720), Reference = new(540, 960);
+    static readonly Vector2 Wide = new(540, 720), Reference = new(540, 960), Small = new(375, 500);
 
     /// <summary>On the widest screen the reefs on the sand and the offers beside the boosters are seen whole.</summary>
     [Fact]
@@ -29,6 +29,25 @@ public class ShapeTests
         var reefs = play.World.FindAll<Image>().Where(image => image.Sprite?.Name.StartsWith("reef_") == true).ToList();
         Assert.All(reefs, reef => Assert.True(OnScreen(reef.Node).Min.X < 0 || OnScreen(reef.Node).Max.X > Reference.X));
     }
+
+    [Theory]
+    [InlineData(375, 500, false)]
+    [InlineData(540, 720, true)]
+    [InlineData(540, 960, true)]
+    public void A_banner_is_left_out_where_its_small_print_would_be_too_small_to_read(int width, int height, bool shown)
+    {
+        var screen = new Vector2(width, height);
+        var play = Play.Board("goals: R 40\nR R G", 1, new Setup { ScreenSize = Small });
+        AdsManager.Instance.ShowBanner();
+        play.Wait(1).World.Screen.Size = screen;
+
+        var strip = Named(play, "Banner").Children[0];
+        Assert.Equal(shown, strip.Active);
+        Assert.Equal(shown, HouseCards.IsLegibleOn(screen));
+    }
+
+    static Node Named(Play play, string name) =>
+        play.World.Scene.Descendants().Concat(play.World.Lasting.Descendants()).Single(node => node.Name == name);
 
     static Box OnScreen(Node node) => node.Bounds.Transformed(node.ToWorld * node.Camera.ToScreen);
 }
