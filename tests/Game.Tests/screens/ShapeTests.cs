@@ -46,6 +46,21 @@ public class ShapeTests
         Assert.Equal(shown, HouseCards.IsLegibleOn(screen));
     }
 
+    /// <summary>A wide screen is short for its width; the map's pool rises under a smaller logo, and shows more rows.</summary>
+    [Fact]
+    public void A_wide_map_shows_more_rows_than_the_reference_one()
+    {
+        Assert.True(PoolRows(Wide) > PoolRows(Reference) + 0.5f);
+
+        static float PoolRows(Vector2 screen)
+        {
+            var play = Play.OnMap(14, new Setup { ScreenSize = screen }).Wait(0.5f);
+            var row = play.World.FindAll<LevelRow>().First().Node;
+            var pool = Named(play, "Pool");
+            return OnScreen(pool).Size.Y / OnScreen(row).Size.Y;
+        }
+    }
+
     static Node Named(Play play, string name) =>
         play.World.Scene.Descendants().Concat(play.World.Lasting.Descendants()).Single(node => node.Name == name);
 

@@ -25,6 +25,16 @@ public sealed class Widening(Action<float> shape) : Component
         return piece;
     }
 
+    /// <summary>Moves a piece from where the reference screen has it to another place, and scales it, on a wide screen.</summary>
+    public static T Moving<T>(T piece, Vector2 wide, float wideScale = 1) where T : SceneObject
+    {
+        var node = piece as Node ?? ((Component)(SceneObject)piece).Node;
+        var (home, scale) = (node.Position, node.Scale);
+        node.Attach(new Widening(t =>
+            (node.Position, node.Scale) = (Vector2.Lerp(home, wide, t), scale * float.Lerp(1, wideScale, t))));
+        return piece;
+    }
+
     protected override void OnCreate()
     {
         World.Screen.Changed += Apply;
