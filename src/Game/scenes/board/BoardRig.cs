@@ -89,8 +89,8 @@ public static class BoardRig
     }
 
     /// <summary>
-    /// Cuts a board's blocks off at a box of its cells, less the faces of its top row: what bursts at the edge, or waits
-    /// above it to enter, is not drawn over the frame. Returns the node that cuts.
+    /// Cuts a board's blocks off at a box of its cells and the faces that rise above its top row: what bursts at the edge,
+    /// or waits above it to enter, is not drawn over the frame. Returns the node that cuts.
     /// </summary>
     public static Node FrameBlocks(MapObject slot, Box cells) => FrameBlocks(slot.m_blockParent.Parent!, cells);
 
