@@ -125,6 +125,9 @@ static class BoardShots
     {
         var play = Play.Board(EdgeGroup, 1, studio.Setup).Wait(3);
         studio.Film(play.Tap(0, 8), "effect-edge", 12, 1 / 60f);
+        // A board that narrows at the top lets its blocks in along a slope of its frame.
+        var shaped = studio.InLevel(12);
+        studio.Film(shaped.Tap(GreedyBot.Choose(shaped.Puzzle, new Chance(1))), "effect-edge-shaped", 12, 1 / 60f);
     }
 
     const string EdgeGroup = """
