@@ -50,13 +50,14 @@ sealed class LevelStore : IDisposable
 
     /// <summary>
     /// The newest maps whose names contain a text, as many as fit both limits (but at least one), and how many match in all.
+    /// Maps of exactly that name come first, so that no map is out of reach however many newer names hold its own.
     /// </summary>
     public (List<SavedMap> Newest, int Matching) FindMaps(string search, int most, int characters)
     {
         const string Matches = "instr(lower(name), lower($1)) > 0 OR $1 = ''";
         var matching = Query($"SELECT count(*) FROM maps WHERE {Matches}", row => row.GetInt32(0), search)[0];
         // The rows are read one at a time, so that the maps beyond the limits are never loaded.
-        var newest = Run($"SELECT id, name, level FROM maps WHERE {Matches} ORDER BY id DESC LIMIT $2", [search, most], command =>
+        var newest = Run($"SELECT id, name, level FROM maps WHERE {Matches} ORDER BY lower(name) = lower($1) DESC, id DESC LIMIT $2", [search, most], command =>
         {
             using var reader = command.ExecuteReader();
             var (maps, length) = (new List<SavedMap>(), 0);

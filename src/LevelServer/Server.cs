@@ -21,6 +21,12 @@ public sealed class Server : IAsyncDisposable
     /// <summary>The largest request that a server reads.</summary>
     public const int LargestBody = 1 << 20;
 
+    /// <summary>
+    /// Connections open at once, idle ones too: without a bound, enough of them that never ask anything exhaust the memory.
+    /// A team's editors and players keep far fewer.
+    /// </summary>
+    public const int MostConnections = 1_000;
+
     /// <summary>The longest level text that is stored: several times the largest level that four boards can hold.</summary>
     public const int LongestLevel = 128 << 10;
 
@@ -47,7 +53,11 @@ public sealed class Server : IAsyncDisposable
             Check(url, hasToken: !string.IsNullOrEmpty(options.Token));
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
         builder.WebHost.UseKestrelCore().UseUrls([.. options.Urls])
-            .ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = LargestBody);
+            .ConfigureKestrel(kestrel =>
+            {
+                kestrel.Limits.MaxRequestBodySize = LargestBody;
+                kestrel.Limits.MaxConcurrentConnections = MostConnections;
+            });
         builder.Services.AddSingleton<IHostLifetime, OwnedLifetime>();
         var server = new Server(builder.Build(), new LevelStore(options.DataFolder));
         server.app.Run(new Protocol(server.store, options).HandleAsync);

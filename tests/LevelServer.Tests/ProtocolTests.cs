@@ -131,6 +131,10 @@ public sealed class ProtocolTests : IAsyncLifetime
         Assert.InRange(large.Listed, 1, Server.MapsListed - 1);
         Assert.InRange(large.Bytes, Server.ListedCharacters / 2, Server.ListedCharacters + (64 << 10));
 
+        // "map 1" is older than the hundred newest of the thousands that hold its name, and still found first.
+        var named = (await editor.Ask(FindMaps, new { map_name = "MAP 1" })).Accepted()!.AsArray();
+        Assert.Equal("map 1", (string)named[0]!["map_name"]!);
+
         Insert($"{Numbers} INSERT INTO stages SELECT n, $1, NULL FROM number", Level(), Server.StagesListed + 500);
         var stages = await editor.Stages();
         Assert.Equal((Server.StagesListed, "0001", "10000"),

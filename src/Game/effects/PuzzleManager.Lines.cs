@@ -88,17 +88,11 @@ public sealed partial class PuzzleManager
             PlayLater(soundDelay + lag, FxManager.Instance.m_breakLine3, FxManager.Instance.m_breakLine);
             foreach (var start in new[] { pos - side, pos, pos + side }.Where(IsInside))
             {
-                // A special where a side line begins is reached like any other: it goes off, or is left to the
-                // effect that holds it already, instead of vanishing.
+                // A special where a side line begins is not deleted: the other three lines' middle one crosses its cell,
+                // and it goes off when that line reaches it, or is left to the effect that holds it already.
                 var special = start != pos && m_blocks[start] is { } block && FiresWhenHit(block) ? block : null;
                 FireLine(start, time + lag, isDeleteSelf: special is null, effect: null, isLine3: true, along);
-                if (special is not null && IsReachedSpecial(special))
-                    Chain([new Hit(start, time + lag)], time + lag);
             }
         }
     }
-
-    /// <summary>A special that a sweep would fire if it came across it now, being in the hands of no other effect.</summary>
-    bool IsReachedSpecial(Block block) =>
-        FiresWhenHit(block) && !IsElsewhere(block, paints: false) && CanClaim(block) && !block.m_isLastPang;
 }

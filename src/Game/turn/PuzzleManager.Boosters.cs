@@ -3,8 +3,8 @@ namespace GlimmerTide;
 // Arming a booster and using it on a block. A booster never costs a move.
 public sealed partial class PuzzleManager
 {
-    /// <summary>From the touch to the blow; the hammer's animation is timed to it.</summary>
-    public const float HammerSwingSeconds = 1.7f;
+    /// <summary>From the touch to the booster's effect; the animation that every booster shows is timed to it.</summary>
+    public const float BoosterUseSeconds = 1.7f;
 
     public bool IsUsingItem() => m_isUsingItem;
 
@@ -65,7 +65,7 @@ public sealed partial class PuzzleManager
             return;
         Charge(block, type);
         TakeFromStock(type);
-        SwingHammer(block);
+        CallDown(block);
     }
 
     /// <summary>Marks a block to break, as the special that the booster makes of it.</summary>
@@ -125,17 +125,14 @@ public sealed partial class PuzzleManager
         block.m_blockIndex = -1;
     }
 
-    void SwingHammer(Block block)
+    void CallDown(Block block)
     {
         m_isUsingItem = true;
         LockInput();
         StopHint();
-        if (m_prefabHammer.Decorate(m_effectParent, block.Node.WorldPosition - m_mapPos[Static.s_selectedMapIndex]) is { } hammer)
-        {
-            // It swings in from the middle of the board, so that it stays on the screen.
-            hammer.Scaled(hammer.Position.X > 0 ? -1 : 1, 1).Require<AnimatorCallback>().Play("Hammer", hammer.DestroyNow);
-        }
-        After(HammerSwingSeconds, () =>
+        if (m_prefabHammer.Decorate(m_effectParent, block.Node.WorldPosition - m_mapPos[Static.s_selectedMapIndex]) is { } call)
+            call.Require<AnimatorCallback>().Play("Hammer", call.DestroyNow);
+        After(BoosterUseSeconds, () =>
         {
             ShakeScreen();
             Achievements?.ItemChecker();

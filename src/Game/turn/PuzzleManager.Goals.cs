@@ -58,7 +58,7 @@ public sealed partial class PuzzleManager
             return;
         var entry = board.Children.Select(child => child.Get<MissionObject>()).LastOrDefault(goal => goal?.m_missionId == obsId);
         icon.WorldPosition = ExchangePos(pos) - m_mapMovePos[Static.s_selectedMapIndex];
-        icon.Require<SpriteView>().Sprite = sprite ?? Level.m_missionSprites[Static.s_selectedMapIndex][place];
+        Picture(icon).Sprite = sprite ?? Level.m_missionSprites[Static.s_selectedMapIndex][place];
         Fly(icon, (entry?.m_imageMission?.Node ?? board).WorldPosition, delay + FlightLead);
     }
 
@@ -108,14 +108,18 @@ public sealed partial class PuzzleManager
     static void Fly(Node icon, Vector2 landing, float delay)
     {
         const float landedWidth = 50;
-        var view = icon.Require<SpriteView>();
+        var view = Picture(icon);
         view.Color = Color.Clear;
         icon.ScaleTo(1.5f, FlightLead);
         view.FadeTo(1, 0.2f).Delayed(delay);
-        icon.ScaleTo(landedWidth / (view.Sprite?.Bounds.Size.X ?? landedWidth), FlightSeconds).Delayed(delay).Eased(Ease.InSine);
+        var drawnWidth = (view.Sprite?.Bounds.Size.X ?? landedWidth) * (view.Node == icon ? 1 : view.Node.Scale.X);
+        icon.ScaleTo(landedWidth / drawnWidth, FlightSeconds).Delayed(delay).Eased(Ease.InSine);
         icon.MoveInWorldAlong(MoveMissionItemPath(icon.WorldPosition, landing), FlightSeconds).Delayed(delay).Eased(Ease.InSine)
             .OnComplete(() => icon.PunchScale(new Vector2(0.3f), 0.2f).Eased(Ease.OutBounce).OnComplete(icon.DestroyNow));
     }
+
+    /// <summary>The icon's picture, which the template may draw at a scale of its own.</summary>
+    static SpriteView Picture(Node icon) => icon.Get<SpriteView>() ?? icon.Find<SpriteView>() ?? icon.Require<SpriteView>();
 
     void IconLanded(int obsId, int counted)
     {

@@ -96,6 +96,26 @@ public sealed partial class PuzzleManager
             block.m_movePath.Clear();
         m_mapMovePos[board] = GetMapPos();
         m_mapPos[board] += m_mapMovePos[board];
+        BoardRig.FrameBlocks(m_mapObjects[board], PlayedArea());
+    }
+
+    /// <summary>The box of the cells that blocks may reach: the open ones, and those that a growing tile may yet open.</summary>
+    Box PlayedArea()
+    {
+        var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var cell in Cells.Where(IsOpen).SelectMany(GrowsInto))
+            (low, high) = (Vector2.Min(low, ExchangePos(cell)), Vector2.Max(high, ExchangePos(cell)));
+        var half = new Vector2(m_viewSize / 2);
+        return low.X <= high.X ? new Box(low - half, high + half) : BoardRig.WholeBoard;
+    }
+
+    IEnumerable<Cell> GrowsInto(Cell cell)
+    {
+        yield return cell;
+        if (m_tiles[cell]?.m_midObstacle is not { m_isInit: true, m_isExpandTile: true } growth)
+            yield break;
+        for (var next = cell + growth.m_ExpandPos; IsInside(next); next += growth.m_ExpandPos)
+            yield return next;
     }
 
     void RecolourPlainBlocks()

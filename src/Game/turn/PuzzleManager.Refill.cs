@@ -79,15 +79,42 @@ public sealed partial class PuzzleManager
         return longest;
     }
 
+    /// <summary>Longer than any block takes to walk in at a start tile.</summary>
+    const float EntranceSeconds = 1;
+
     bool IsLooseSingle(Cell cell) =>
         m_blocks[cell] is { m_isFixed: false, m_willBreak: false, m_isMoving: false, m_bigBlockNum: < 0 };
 
-    float StartFall(Block block) => block.MoveNext(m_blockCurve, m_blockEndCurve, m_endMovePos, m_endMoveTime, m_viewSize);
+    float StartFall(Block block)
+    {
+        var (wait, walk) = (block.m_addDelay, block.MoveNext(m_blockCurve, m_blockEndCurve, m_endMovePos, m_endMoveTime, m_viewSize));
+        // A block that came in at a start tile goes back among the others once it has walked in.
+        if (walk > 0 && block.Node.Parent?.Name == BoardRig.Entering)
+            After(wait + walk, () => LeaveEntrance(block));
+        return walk;
+    }
+
+    static void LeaveEntrance(Block block)
+    {
+        if (block.IsAlive() && block.Node.Parent is { Name: BoardRig.Entering, Parent.Parent: { } blocks })
+            blocks.Add(block.Node);
+    }
 
     void Spawn(Tile tile, float delay, ref bool mayEscape)
     {
         var cell = tile.m_tilePos;
         var block = m_blocks[cell] = MakeNewBlock(cell - Ahead(cell), cell, Level.GetRandomBlockNum(), delay, true);
+        if (World.Decorates)
+        {
+            var way = Ahead(cell).ToVector();
+            BoardRig.Entrance(m_blockParent, ExchangePos(cell) - way * m_viewSize / 2, way).Add(block.Node);
+            // Should its walk be planned some other way, it still goes back once it is still.
+            After(delay + EntranceSeconds, () =>
+            {
+                if (block.IsAlive() && !block.m_isMoving)
+                    LeaveEntrance(block);
+            });
+        }
         if (tile.IsCollectStart())
             OfferCollectPiece(block, tile);
         else if (tile.IsEscapeStart())

@@ -19,7 +19,9 @@ public sealed partial class PuzzleManager
         m_checkedBlocks.Clear();
         if (block is null || !CanBeTapped(block))
         {
-            ResumeHint();
+            // A press on what can't be tapped left the hint alone; one that slid off a block put it aside.
+            if (isHintAside)
+                ResumeHint();
             return;
         }
         PauseHint();

@@ -38,6 +38,9 @@ public sealed partial class PuzzleManager
     /// <summary>The move that the hint shows while the player thinks; none while the board is not theirs.</summary>
     int? hintedMove;
 
+    /// <summary>Whether a finger has put the hint aside, so that only then does letting go bring it back.</summary>
+    bool isHintAside;
+
     /// <summary>Ends the hint, its glow and the blinking of the arrows, until the board is handed back.</summary>
     public void StopHint()
     {
@@ -58,6 +61,7 @@ public sealed partial class PuzzleManager
         StopRoutine(nameof(MatchingHint));
         StopRoutine(nameof(StartArrow));
         EndHintGlow();
+        isHintAside = true;
     }
 
     // The same move as before, so that a touch which makes no move leaves the game's chances as they were.
@@ -68,6 +72,7 @@ public sealed partial class PuzzleManager
         PauseHint();
         StartRoutine(MatchingHint(move), nameof(MatchingHint));
         StartRoutine(StartArrow(), nameof(StartArrow));
+        isHintAside = false;
     }
 
     void EndHintGlow()

@@ -166,6 +166,7 @@ public sealed partial class PuzzleManager : Component
         foreach (var block in slot.m_blockParent.FindAll<Block>(includeInactive: true))
             block.DoNotCheckGoldPigCoin();
         slot.m_blockParent.DestroyChildren();
+        BoardRig.FrameBlocks(slot, BoardRig.WholeBoard);
         slot.m_particleParent.DestroyChildren();
         slot.m_missionParent.DestroyChildren();
     }

@@ -96,6 +96,15 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void A_level_that_names_fewer_moves_than_play_takes_off_still_leaves_one()
+    {
+        var level = System.Text.Json.Nodes.JsonNode.Parse(Resources.Shipped.Text("Maps/0001")!)!;
+        level["moveCount"] = 0;
+
+        Assert.Equal(1, Play.Level(level.ToJsonString(), 1).UntilRest().MovesLeft);
+    }
+
+    [Fact]
     public void WhatIsLeftOutIsNoGoalInTheEditor()
     {
         var game = Editor.Open("""

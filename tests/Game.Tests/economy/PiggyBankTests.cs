@@ -102,6 +102,23 @@ public class PiggyBankTests
         Assert.InRange(popup.m_coin1.Position.X, 0, popup.m_coin2.Position.X);
     }
 
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    public void TheFirstCoinIsExplainedOnABlockOfALevelsOwnColours(int colours, int shown)
+    {
+        var game = Play.Board($"moves: 9\ncolours: {colours}\ngoals: R 50\nR R");
+        // Colours that weigh nothing never enter the board.
+        for (var colour = 0; colour < shown; colour++)
+            Static.s_missionSetting.SetBlockRatio(colour, 0);
+
+        Popups.ShowPopupGoldPigTutorial(null);
+
+        var blocks = game.Step().Find<PopupCommon>()!.Node.FindAll<Image>().Select(image => image.Sprite?.Name)
+            .Where(name => name is ['b', 'l', 'o', 'c', 'k', '_', >= '0' and <= '9']);
+        Assert.Equal([$"block_{shown}"], blocks);
+    }
+
     [Fact]
     public void TheFirstCoinIsExplainedAndTheFirstFullBankAnnounced()
     {

@@ -69,6 +69,17 @@ public class MoveTests
     }
 
     [Fact]
+    public void ATapOnWhatCantBeTappedLeavesTheHintGlowing()
+    {
+        var game = Play.Board("R R B+ice2 G", 1, new Setup { Decorates = true });
+        var glow = () => game.BlockAt(0, 0)!.Node.FindAll<SpriteView>().Any(view => view is { Enabled: true, Order: BoardOrder.Glow });
+        game.Until(glow, 10);
+
+        game.Tap(2, 0).Step();
+        Assert.True(glow());
+    }
+
+    [Fact]
     public void AnAimedBoosterPutsTheHintsGlowOutUntilItIsPutAway()
     {
         var game = Play.Board("R R B", 1, new Setup { Decorates = true }).Stock(1);

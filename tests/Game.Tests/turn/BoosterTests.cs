@@ -31,6 +31,31 @@ public class BoosterTests
         Assert.Empty(Invariants.Broken(game.Puzzle));
     }
 
+    /// <summary>
+    /// Whatever it makes of the block, every booster calls the same glimmer down on its cell, and it lands there as the
+    /// booster acts, on a board that is off centre too.
+    /// </summary>
+    [Theory]
+    [InlineData(ItemType.Hammer)]
+    [InlineData(ItemType.Line)]
+    [InlineData(ItemType.Bomb)]
+    [InlineData(ItemType.Star)]
+    public void EveryBoosterCallsTheSameGlimmerDownOnItsCell(ItemType booster)
+    {
+        var game = Play.Board("goals: R 2\nR R\n---\ngoals: G 9\nG B G\nB G B", 1, new Setup { Decorates = true })
+            .Tap(0, 0).UntilRest().Stock(1);
+        var cell = game.PointAt(2, 1);
+
+        game.Use(booster, 2, 1);
+        var called = Assert.Single(game.Puzzle.m_effectParent.Children);
+        var charm = called.FindAll<SpriteView>().Single(view => view.Sprite?.Name == "fx_charm");
+        Assert.Equal(TurnTemplates.Hammer.Name, called.Name);
+        Assert.True(Vector2.Distance(cell, charm.Node.ScreenCentre) > 10);
+
+        game.Wait(PuzzleManager.BoosterUseSeconds);
+        Assert.True(Vector2.Distance(cell, charm.Node.ScreenCentre) < 3);
+    }
+
     [Theory]
     [InlineData(ItemType.Hammer, 1)]
     [InlineData(ItemType.Line, 0)]

@@ -84,6 +84,35 @@ public class LevelFlowTests
         SpriteView Arrow(int row) => game.TileAt(0, row).m_direction;
     }
 
+    /// <summary>An arrow of the board is laid on its cell whole, never as a ghost over the block, and eases the way it points.</summary>
+    [Theory]
+    [InlineData("down", 0, -1)]
+    [InlineData("left", -1, 0)]
+    public void AnArrowIsSeenWholeAndEasesTheWayTheBlocksGo(string gravity, int x, int y)
+    {
+        var game = Play.Board($"gravity: {gravity}\nR G\nB Y", 1, new Setup { Decorates = true }).Wait(1);
+        var arrow = game.TileAt(1, 1).m_direction;
+        var (halfSeen, whole, start) = (0, 0, arrow.Node.Position);
+
+        game.Puzzle.SetGravityArrow(true);
+        for (var step = 0; step < 60 * 2; step++)
+        {
+            game.Step();
+            (halfSeen, whole) = arrow.Alpha switch
+            {
+                >= 1 => (halfSeen, whole + 1),
+                > 0 => (halfSeen + 1, whole),
+                _ => (halfSeen, whole),
+            };
+            if (arrow.Alpha >= 1)
+                Assert.True(Vector2.Dot(arrow.Node.Position - start, new Vector2(x, y)) >= 0);
+        }
+
+        Assert.InRange(whole, 30, 60);
+        Assert.InRange(halfSeen, 1, 8);
+        Assert.True(Vector2.Dot(arrow.Node.Position - start, new Vector2(x, y)) > 0.05f);
+    }
+
     [Fact]
     public void AGoalIconLeavesFromItsCellOnABoardThatIsOffCentreAndItsLandingLowersTheCount()
     {

@@ -12,7 +12,8 @@ public sealed partial class Play
     public bool IsAtRest => Puzzle is { m_isDraging: false, m_isUsingItem: false } && !World.BoardCamera.HasTweens;
 
     /// <summary>Whether the last bounce is over; input opens a moment before.</summary>
-    public bool HasSettled => !Puzzle.m_blockParent.Children.Any(block => block.HasTweens);
+    public bool HasSettled => !Puzzle.m_blockParent.Children.Any(node =>
+        node.HasTweens || node.Children is [{ Name: BoardRig.Entering, Children.Count: > 0 }]);
 
     public bool IsWon => (Puzzle.ActiveEditor?.m_popupComplete ?? PopupController.Instance!.m_popupComplete)!.Active;
 

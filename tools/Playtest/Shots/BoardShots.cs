@@ -44,6 +44,20 @@ static class BoardShots
         . . . . cracker1+pop4 a . . .
         """;
 
+    const string Lanes = """
+        colours: 5
+        goals: R 90, G 90, B 90
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        .+> .+> .+> .+v . . . . .
+        . . . .+v . . . . .
+        . . . .+v . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        """;
+
     static readonly (string Name, string Left, string Tapped, float Interval)[] Effects =
     [
         ("line", ".", "-", 0.09f), ("bomb", ".", "*", 0.1f), ("star", ".", "starR", 0.3f), ("fly", "fly", "-", 0.13f),
@@ -57,6 +71,7 @@ static class BoardShots
         ("play", InPlay),
         ("effect-second-board", OnASecondBoard),
         ("effect-boosters", Boosters),
+        ("effect-edge", AtTheEdge),
         .. Effects.Select(effect => ($"effect-{effect.Name}", (Action<Studio>)(studio =>
             studio.Film(Play.Board(Field(effect.Left, effect.Tapped), 1, studio.Setup).Wait(3).Tap(4, 4),
                 $"effect-{effect.Name}", 6, effect.Interval)))),
@@ -75,6 +90,10 @@ static class BoardShots
         play = Play.Board(Field(".", "."), 1, studio.Setup);
         studio.Take(play.Wait(0.9f), "obstacles-gravity");
         studio.Take(play.Wait(4.6f), "obstacles-hint");
+        // The arrows' sweep of a board with a lane that turns, every eight seconds.
+        play = Play.Board(Lanes, 1, studio.Setup).Wait(3);
+        play.Puzzle.SetGravityArrow(true);
+        studio.Film(play, "obstacles-arrows", 6, 0.2f);
     }
 
     /// <summary>Shipped levels a few moves in, with their obstacles part worn.</summary>
@@ -93,10 +112,37 @@ static class BoardShots
     {
         var play = Play.Board(Field(".", "."), 1, studio.Setup).Stock(3).Wait(3);
         studio.Film(play.Use(ItemType.Hammer, 4, 4), "effect-hammer", 6, 0.31f);
+        // Every booster calls down the same glimmer, and then acts as itself.
+        studio.Film(play.UntilRest().Use(ItemType.Line, 0, 8), "effect-booster-line", 6, 0.31f);
+        studio.Film(play.UntilRest().Use(ItemType.Star, 8, 0), "effect-booster-star", 6, 0.31f);
         studio.Film(play.UntilRest().Select(ItemType.Shuffle), "effect-shuffle", 3, 0.4f);
         play = Play.Board("goals: mouse 2\n. . . .\n. . mouse+hole .\n. . . *", 1, studio.Setup).Stock(1);
         studio.Film(play.Use(ItemType.Hammer, 0, 0).Wait(2.3f), "effect-mouse", 6, 0.18f);
     }
+
+    /// <summary>The first fifth of a second of a break along the frame: what bursts and what enters stay inside it.</summary>
+    static void AtTheEdge(Studio studio)
+    {
+        var play = Play.Board(EdgeGroup, 1, studio.Setup).Wait(3);
+        studio.Film(play.Tap(0, 8), "effect-edge", 12, 1 / 60f);
+        // A board that narrows at the top lets its blocks in along a slope of its frame.
+        var shaped = studio.InLevel(12);
+        studio.Film(shaped.Tap(GreedyBot.Choose(shaped.Puzzle, new Chance(1))), "effect-edge-shaped", 12, 1 / 60f);
+    }
+
+    const string EdgeGroup = """
+        colours: 5
+        goals: R 90, G 90, B 90
+        R R R . . . . . .
+        R . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        . . . . . . . . .
+        """;
 
     /// <summary>Effects of the interface camera must land on their cells on a board that is off centre too.</summary>
     static void OnASecondBoard(Studio studio)

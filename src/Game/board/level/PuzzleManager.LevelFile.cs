@@ -53,7 +53,8 @@ public sealed partial class PuzzleManager
         var adjustment = ObjectManager.Instance?.m_moveModifiedList.ElementAtOrDefault(Static.s_currentLevel - 1) ?? 0;
         var takenOff = editor is not null ? 0 : MovesAlwaysTakenOff + adjustment;
         Level.m_mapCount = file.MapCount;
-        Level.m_limitMoveCount = file.MoveCount - takenOff ?? Level.m_limitMoveCount;
+        // However few moves a level names, it leaves one, or it would be lost before a tap.
+        Level.m_limitMoveCount = Math.Max(file.MoveCount - takenOff ?? Level.m_limitMoveCount, 1);
         Level.SetBlockTypeCount(file.BlockCount);
         editor?.InitMissionDatas(m_mapObjects.Length);
         editor?.SetNormalBlockToggle(file.BlockCount, 0, false);

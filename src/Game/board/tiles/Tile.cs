@@ -3,7 +3,16 @@ namespace GlimmerTide;
 /// <summary>One cell of a board: whether it exists, which way blocks leave it, and up to three layers of obstacles.</summary>
 public sealed partial class Tile : Component
 {
-    const float BlinkSeconds = 0.4f, BlinkAlpha = 0.6f;
+    /// <summary>
+    /// A blink lays a solid arrow on the cell, which eases a step the way the blocks go and is gone: in all, as long as a
+    /// fall of three cells.
+    /// </summary>
+    const float PopSeconds = 0.3f, GlideSeconds = 0.8f, ShrinkSeconds = 0.2f;
+
+    /// <summary>It comes and goes by its size; its fades are too short to show it half seen over a block.</summary>
+    const float FadeSeconds = 0.06f;
+
+    const float PoppedFrom = 0.55f, ShrunkTo = 0.3f, GlideCells = 0.14f;
 
     public required SpriteView m_renderer;
 
@@ -30,7 +39,8 @@ public sealed partial class Tile : Component
     public readonly List<Node> m_outline = [];
     public Color m_originColor;
 
-    Tween? arrowIn, arrowOut;
+    Tween? arrowIn, arrowPop, arrowGlide, arrowShrink, arrowOut;
+    Vector2 glideWay;
 
     /// <summary>How far what is drawn for gravity down must be turned; null without gravity.</summary>
     float? GravityTurn => m_gravityType switch
@@ -70,15 +80,37 @@ public sealed partial class Tile : Component
     public void StartArrow()
     {
         Point(TileType.None);
-        (m_direction.Order, m_direction.Color, m_direction.Node.Scale) = (BoardOrder.Arrow, Color.Clear, Vector2.One);
+        var arrow = m_direction.Node;
+        (m_direction.Order, m_direction.Color, arrow.Scale) = (BoardOrder.Arrow, Color.Clear, new Vector2(PoppedFrom));
         if (!World.Decorates)
             return;
-        // The same two fades play at every blink, so that a board at rest makes nothing new.
-        arrowIn ??= m_direction.FadeTo(BlinkAlpha, BlinkSeconds);
-        arrowOut ??= m_direction.FadeTo(0, BlinkSeconds);
+        // The same tweens play at every blink, so that a board at rest makes nothing new.
+        arrowIn ??= m_direction.FadeTo(1, FadeSeconds);
+        arrowPop ??= arrow.ScaleTo(1, PopSeconds).Eased(Ease.OutBack);
+        arrowShrink ??= arrow.ScaleTo(ShrunkTo, ShrinkSeconds).Eased(Ease.InBack);
+        arrowOut ??= m_direction.FadeTo(0, FadeSeconds);
+        if (glideWay != Way)
+        {
+            // The editor may have turned the tile since its last blink.
+            arrowGlide?.Kill();
+            glideWay = Way;
+            arrowGlide = arrow.MoveTo(Way * GlideCells * PieceTemplates.CellSize, GlideSeconds).Eased(Ease.OutCubic);
+        }
         arrowIn.Delayed(m_arrowDelay).Replay();
-        arrowOut.Delayed(m_arrowDelay + BlinkSeconds).Replay();
+        arrowPop.Delayed(m_arrowDelay).Replay();
+        arrowGlide!.Delayed(m_arrowDelay).Replay();
+        arrowShrink.Delayed(m_arrowDelay + GlideSeconds - ShrinkSeconds).Replay();
+        arrowOut.Delayed(m_arrowDelay + GlideSeconds - FadeSeconds).Replay();
     }
+
+    /// <summary>The way that blocks leave this tile, as a step in the board's units.</summary>
+    Vector2 Way => m_gravityType switch
+    {
+        GravityType.Up => Vector2.UnitY,
+        GravityType.Left => -Vector2.UnitX,
+        GravityType.Right => Vector2.UnitX,
+        _ => -Vector2.UnitY,
+    };
 
     /// <summary>
     /// The editor's marker. An arrow is small, so as not to hide the cell, and stands out only where it is unusual.
@@ -120,7 +152,7 @@ public sealed partial class Tile : Component
             TileType.End => (1, 0),
             _ => (2, -90),
         };
-        m_direction.Node.Active = true;
+        (m_direction.Node.Active, m_direction.Node.Position) = (true, Vector2.Zero);
         m_direction.Sprite = m_spriteDriection[sprite];
         m_direction.Node.Rotation = GravityTurn + turn ?? m_direction.Node.Rotation;
     }

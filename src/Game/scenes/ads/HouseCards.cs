@@ -5,15 +5,26 @@ public static class HouseCards
 {
     public const float BannerHeight = 96, VideoSeconds = 5;
 
-    public static Node Banner(HouseCard card, Action clicked) =>
-        Widgets.Sheet("Banner", Layers.Banner).Holding(Strip(card, clicked, 600).Pinned(Edge.Top, 0, -BannerHeight / 2 - 2));
+    /// <summary>The height in pixels below which a banner's small print can't be read, and the banner is left out.</summary>
+    public const float SmallestPrint = 9;
+
+    const float HeadlineSize = 28, BodySize = 19;
+
+    public static Node Banner(HouseCard card, Action clicked)
+    {
+        var strip = Strip(card, clicked, 600).Pinned(Edge.Top, 0, -BannerHeight / 2 - 2);
+        return Widgets.Sheet("Banner", Layers.Banner).Holding(strip).With(new LegibleOnly(strip.Node));
+    }
+
+    /// <summary>Whether a banner's small print is big enough to read on a screen.</summary>
+    public static bool IsLegibleOn(Vector2 screen) => BodySize * screen.Y / Canvas.SizeOn(screen).Y >= SmallestPrint;
 
     /// <summary>A tip on a long picture.</summary>
     public static Button Strip(HouseCard card, Action? clicked, float width)
     {
         var strip = Buttons.Of(Picture.Plate(card.Strip, width, width / 6.4f), clicked).Holding(
-            Words.Outlined(card.Headline, 28, 360).Aligned(Edge.Left).Pinned(Edge.Left, 244, 24),
-            Caption(card.Body, 19).Sized(420, 46).Aligned(Edge.Left).Pinned(Edge.Left, 228, -16),
+            Words.Outlined(card.Headline, HeadlineSize, 360).Aligned(Edge.Left).Pinned(Edge.Left, 244, 24),
+            Caption(card.Body, BodySize).Sized(420, 46).Aligned(Edge.Left).Pinned(Edge.Left, 228, -16),
             Mark().Pinned(Edge.Left, 36, 25));
         strip.Springiness = 0.3f;
         return strip;
@@ -75,5 +86,19 @@ public static class HouseCards
         return ad.On(Layers.Services).With(new Canvas()).Holding(
             Picture.Veil(Palette.Veil.WithAlpha(1)), content,
             ad.CloseButton = Buttons.Close(close).Pinned(Edge.TopRight, -66, -66));
+    }
+
+    /// <summary>Shows a banner only on a screen where its small print can be read; a smaller one leaves the sea clear.</summary>
+    sealed class LegibleOnly(Node strip) : Component
+    {
+        protected override void OnCreate()
+        {
+            World.Screen.Changed += Apply;
+            Apply();
+        }
+
+        protected override void OnDestroy() => World.Screen.Changed -= Apply;
+
+        void Apply() => strip.Active = IsLegibleOn(World.Screen.Size);
     }
 }

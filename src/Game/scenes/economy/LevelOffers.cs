@@ -5,6 +5,9 @@ public static class LevelOffers
 {
     const float Inset = 62, Level = 80;
 
+    /// <summary>On a wide screen the offers keep beside the boosters, as they are on the reference one, not at its edges.</summary>
+    const float Beside = 125;
+
     public static Node FreeSpecial(ObjectManager scene)
     {
         var item = new FreeItem();
@@ -14,7 +17,8 @@ public static class LevelOffers
             .Clicking().With(item).Hidden()
             .Holding(Porthole(), icons, VideoTab(Terms.Get("UI_Free"), out _)).Node;
         // The button slides to (130, 63) of its parent.
-        return new Node("FreeSpecialSlot").Pinned(Edge.BottomLeft, Inset - 130, Level - 63).Holding(scene.m_buttonRandomItem);
+        return Widening.Tucked(new Node("FreeSpecialSlot").Pinned(Edge.BottomLeft, Inset - 130, Level - 63), Beside)
+            .Holding(scene.m_buttonRandomItem);
     }
 
     public static Node PiggyCoins(ObjectManager scene)
@@ -24,7 +28,8 @@ public static class LevelOffers
             Picture.Of("coins_medium", 76).At(0, 12).Pulsing(0.08f, 0.8f),
             VideoTab("", out scene.m_textFreeGoldPigCoin),
             scene.m_textGoldPigTimer = Words.Outlined("", 28, 100).At(0, 70));
-        scene.m_buttonFreeGoldPigCoin = new Node("PiggyOfferSlot").Pinned(Edge.BottomRight, -Inset, Level).Holding(button)
+        scene.m_buttonFreeGoldPigCoin = Widening.Tucked(new Node("PiggyOfferSlot").Pinned(Edge.BottomRight, -Inset, Level), Beside)
+            .Holding(button)
             .With(scene.m_animatorGoldPigFreeCoin = new AnimatorCallback())
             .With(new Animator(
                 new Clip("IdleGoldPigFreeCoinButton", 0).Show(button, 0, 0),

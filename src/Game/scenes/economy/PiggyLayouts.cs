@@ -35,9 +35,18 @@ public static class PiggyLayouts
         popup.m_button = Buttons.Wide(Paint.Green, Terms.Get("UI_Ok"), popup.Close, 300, 96);
         return Dialog.Titled(popup, Terms.Get("UI_PiggyBank"))
             .Header("header_lagoon",
-                Picture.Of("block_3", 140).At(-140, -36).Holding(Picture.Of("block_coin", 56).At(28, -40)), coin, pig)
+                Picture.Of($"block_{ColourOfLevel()}", 140).At(-140, -36).Holding(Picture.Of("block_coin", 56).At(28, -40)),
+                coin, pig)
             .Rows(Words.Paragraph(Terms.Get("Ui_GoldPig_Desc1"), 160), popup.m_button);
     });
+
+    /// <summary>The coin is shown on a block that the level has, since it opens on the block that held one.</summary>
+    static int ColourOfLevel()
+    {
+        var level = Static.s_missionSetting;
+        var place = level.m_blockRatio.FindIndex(ratio => ratio > 0);
+        return place >= 0 && level.m_blockId[place] is >= 0 and < MissionSetting.m_blockTypeMaxCount and var colour ? colour : 0;
+    }
 
     /// <summary>The counter on the popup of a cleared level.</summary>
     public static Node ResultCounter()

@@ -17,10 +17,17 @@ public static class GameScreen
         var sand = Picture.Cover("game_background_0").Hidden();
         scene.m_backgroundGame = sand.Node;
         scene.m_gameBackgrounds = [.. Enumerable.Range(0, 3).Select(index => Assets.Sprite($"game_background_{index}"))];
+        // The reefs stand on the sand at the screen's sides: cut by its edges where it is narrow, whole where it is wide.
+        Image[] shore =
+        [
+            Widening.Tucked(Picture.Of("reef_top_left").Pinned(Edge.TopLeft, 28, -453), 50),
+            Widening.Tucked(Picture.Of("reef_top_right").Pinned(Edge.TopRight, -28, -453), 50),
+        ];
         return Widgets.Sheet("Backdrop", Layers.Backdrop).Holding(sand.Holding(
-            Picture.Cover("game_overlay_0").With(new BackdropOverlay(sand)),
-            Picture.Of("reef_left").Pinned(Edge.BottomLeft, 60, 200),
-            Picture.Of("reef_right").Pinned(Edge.BottomRight, -60, 200)));
+            Picture.Cover("game_overlay_0").With(new BackdropOverlay(sand, shore)),
+            shore[0], shore[1],
+            Widening.Tucked(Picture.Of("reef_left").Pinned(Edge.BottomLeft, 60, 200), 40),
+            Widening.Tucked(Picture.Of("reef_right").Pinned(Edge.BottomRight, -60, 200), 40)));
     }
 
     public static CanvasGame Build(ObjectManager scene)
@@ -93,13 +100,23 @@ public static class GameScreen
             Picture.Of(picture, 88).At(0, 4),
             Widgets.Badge("0", out count).At(40, -38));
 
-    /// <summary>Lays the untinted water that belongs to the chosen background over its tinted sand.</summary>
-    sealed class BackdropOverlay(Image sand) : Component
+    /// <summary>
+    /// Lays the untinted water that belongs to the chosen background over its tinted sand, and sets its reefs as that
+    /// scene has them: the evening's is the morning's mirrored, and the night dims them.
+    /// </summary>
+    sealed class BackdropOverlay(Image sand, Image[] reefs) : Component
     {
         protected override void OnStart()
         {
-            var name = sand.Sprite?.Name.Replace("background", "overlay", StringComparison.Ordinal) ?? "";
-            Node.Require<Image>().Sprite = World.Resources.Sprites.GetValueOrDefault(name);
+            var name = sand.Sprite?.Name ?? "";
+            Node.Require<Image>().Sprite =
+                World.Resources.Sprites.GetValueOrDefault(name.Replace("background", "overlay", StringComparison.Ordinal));
+            var (isMirrored, alpha) = name.EndsWith('1') ? (true, 1f) : name.EndsWith('2') ? (false, 0.75f) : (false, 1f);
+            for (var side = 0; side < reefs.Length; side++)
+            {
+                reefs[side].Sprite = Assets.Sprite(side == 0 ^ isMirrored ? "reef_top_left" : "reef_top_right");
+                (reefs[side].Node.Scale, reefs[side].Node.Alpha) = (new Vector2(isMirrored ? -1 : 1, 1), alpha);
+            }
         }
     }
 }

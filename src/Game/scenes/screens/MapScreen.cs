@@ -5,6 +5,14 @@ public static class MapScreen
 {
     static readonly Insets PoolMargins = new(0, 290, 0, 436);
 
+    /// <summary>
+    /// A wide screen is short for its width: the logo shrinks and the pool rises under it, so that the pool shows as many
+    /// rows of levels as on the reference screen.
+    /// </summary>
+    const float WidePoolTop = 330, WideBarLevel = -292, WideLogoScale = 0.72f;
+
+    static readonly Vector2 WideLogo = new(0, -158);
+
     public static CanvasMapUi Build(ObjectManager scene, PopupController popups)
     {
         var (map, lists, play) = (new CanvasMapUi(), new CanvasLevel(), new LevelButton());
@@ -13,18 +21,19 @@ public static class MapScreen
             new Image("map_sand").Stretched(),
             Picture.Of("map_sky").Pivoted(Edge.Top).Pinned(Edge.Top)
                 .Holding(Picture.Twinkles(700, 150, 1.2f).Pinned(Edge.Top, 0, -90)),
-            Picture.Of("logo").Pinned(Edge.Top, 0, -208),
-            Pool(FlatList(lists), GroupedList(lists)).Stretched(PoolMargins),
+            Widening.Moving(Picture.Of("logo").Pinned(Edge.Top, 0, -208), WideLogo, WideLogoScale),
+            Pool(FlatList(lists), GroupedList(lists)).As(out var pool),
             Picture.Of("decor_starfish").Pinned(Edge.BottomLeft, 62, 64),
             Picture.Of("decor_shell").Pinned(Edge.BottomRight, -62, 64),
             MapRewards.Purse(scene, popups),
-            MapRewards.ChestBar(scene).Pinned(Edge.Top, 0, -400),
+            Widening.Moving(MapRewards.ChestBar(scene).Pinned(Edge.Top, 0, -400), new(0, WideBarLevel)),
             Buttons.Round(Paint.Blue, "gear", () => popups.ShowPopupSetting(null), 76).Pinned(Edge.TopRight, -54, -54),
-            MapRewards.MoreGames(scene, popups).Pinned(Edge.TopLeft, 54, -400),
-            ViewSwitch(lists).Pinned(Edge.TopRight, -54, -400),
+            Widening.Moving(MapRewards.MoreGames(scene, popups).Pinned(Edge.TopLeft, 54, -400), new(54, WideBarLevel)),
+            Widening.Moving(ViewSwitch(lists).Pinned(Edge.TopRight, -54, -400), new(-54, WideBarLevel)),
             MapRewards.Portholes(scene, map).Pinned(Edge.Bottom, 0, 232),
             Buttons.Wide(Paint.Green, "", play.OnPlay, 464, 120).Clicking().With(play).Pinned(Edge.Bottom, 0, 84)
                 .As(out var playButton));
+        pool.Attach(new Widening(wide => pool.Stretched(PoolMargins with { Top = float.Lerp(PoolMargins.Top, WidePoolTop, wide) })));
         play.m_textLevel = playButton.Caption();
         return map;
     }

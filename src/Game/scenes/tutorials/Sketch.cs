@@ -73,6 +73,10 @@ sealed class Sketch
 
     public Sketch Tap(int column, int row)
     {
+        var cell = new Cell(column, row);
+        // A picture that teaches the board must hold to it: what is tapped stands on something, as it would in play.
+        if (pieces.Exists(piece => piece.IsLoose && piece.Cell == cell) && IsVacant(cell + new Cell(0, -1)))
+            throw new InvalidOperationException($"The sketch taps a piece at {cell} that has nothing under it.");
         hand.Appear(now);
         hand.Move(now, 0.45f, PlaceOf(column, row));
         hand.Squeeze(now + 0.45f);
@@ -203,6 +207,8 @@ sealed class Sketch
         if (colour >= 0)
             Block(colour, cell.Column, cell.Row);
     }
+
+    bool IsVacant(Cell cell) => floor.Contains(cell) && pieces.TrueForAll(piece => piece.Cell != cell);
 
     /// <summary>Fills the gaps that are open towards where the blocks come from.</summary>
     void Refill(Cell step)

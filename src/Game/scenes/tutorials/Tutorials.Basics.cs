@@ -7,12 +7,14 @@ public static partial class Tutorials
 
     static Sketch Line() => new Sketch("GYRGY RBBYG YBBBR GRYGY").Match(2, 1, "block_h_line").Tap(2, 1).Streak(1).Fall();
 
-    static Sketch Bomb() => new Sketch("GYBGY BRRYG YRRRB GRRGY").Match(2, 1, "block_bomb").Tap(2, 1)
+    // The group leaves a block under the tapped cell, so that the bomb stands on the board as the others settle round it.
+    static Sketch Bomb() => new Sketch("GYRBY BRRRG YRRRB GBYGY").Match(2, 1, "block_bomb").Fall().Tap(2, 1)
         .Flash("fx_blast", 2, 1, 3.4f, 3.4f).Sweep(cell => cell is { Column: >= 1 and <= 3, Row: <= 2 }).Fall();
 
     static Sketch Star()
     {
-        var sketch = new Sketch("BYRGB RBBBY GBBBR BBBGB").Match(2, 1, "block_3_star").Tap(2, 1);
+        // Blues apart from the group are left for the star to strike, and one that falls in with the new blocks.
+        var sketch = new Sketch("GBBBY RBBBY YBBBR BRGYB").Match(2, 1, "block_3_star").Fall().Tap(2, 1);
         var struck = sketch.OfColour(3);
         Array.ForEach(struck, block => sketch.Strike(new Cell(2, 1), block));
         return sketch.Wait(0.3f).Break([.. struck, sketch.At(2, 1)]).Fall();
