@@ -81,6 +81,19 @@ public class PopupTests
         Assert.Equal(hasPage, play.Find<TutorialAnim>() is not null);
     }
 
+    /// <summary>The lessons also hold levels that bring something without a page, which must not shift the pages.</summary>
+    [Fact]
+    public void The_tutorial_levels_are_those_of_the_lessons_with_pages_each_opening_its_own()
+    {
+        Play.OnMap();
+        var tutorials = PopupController.Instance!;
+        int[] levels = [1, 2, 3, 4, 5, 6, 11, 13, 16, 21, 31, 46, 61, 81, 101, 131, 161, 191, 221, 251,
+            301, 351, 401, 451, 501, 551, 601, 701, 801, 901, 1001, 1101, 1201, 1401];
+        Assert.Equal(levels, tutorials.m_tutorialStage);
+        Assert.Equal(["TutorialCrate", "TutorialBelt", "TutorialExpand"],
+            ((int[])[6, 161, 801]).Select(level => tutorials.m_tutorials[Array.IndexOf(levels, level)].Name));
+    }
+
     Node Holder(string name) => Holders.For(new Template(name, () =>
     {
         var popup = new PopupCommon { m_callback = () => closed.Add(name) };
