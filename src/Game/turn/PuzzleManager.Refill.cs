@@ -6,6 +6,9 @@ public sealed partial class PuzzleManager
     /// <summary>The chance in a hundred that a block entering at an ordinary start tile carries the level's one coin.</summary>
     const int CoinPercent = 10;
 
+    /// <summary>The chance in a hundred that an escape piece may enter in a tick at all; at most one does.</summary>
+    const int EscapePercent = 50;
+
     /// <summary>The kinds of the escape pieces that have entered and are still on the board.</summary>
     public readonly List<int> m_escapeBlocks = [];
 
@@ -33,7 +36,7 @@ public sealed partial class PuzzleManager
     public bool AddNewBlocks(List<Tile> startTiles)
     {
         var spawned = new int[startTiles.Count];
-        var mayEscape = Chance.Rules.Range(0, 100) < 50;
+        var mayEscape = Chance.Rules.Range(0, 100) < EscapePercent;
         var hasPlanned = false;
         do
         {
