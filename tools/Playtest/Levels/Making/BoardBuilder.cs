@@ -106,6 +106,14 @@ sealed class BoardBuilder
         return [.. left, .. left.Select(BoardDraft.Mirror)];
     }
 
+    /// <summary>Paints, and tells whether that changed the board at all.</summary>
+    public bool Changes(Action<BoardBuilder> paint)
+    {
+        var before = BoardDraft.Cells.Select(cell => Board[cell] with { }).ToList();
+        paint(this);
+        return !before.SequenceEqual(BoardDraft.Cells.Select(cell => Board[cell]));
+    }
+
     /// <summary>Makes a goal of all that stands on the board of a kind, and of some more that have yet to arrive.</summary>
     public void Demand(int id, int more = 0)
     {

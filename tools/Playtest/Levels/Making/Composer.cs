@@ -58,9 +58,10 @@ static class Composer
 
     static bool TryPaint(BoardBuilder builder, Theme? twist, Theme[] themes)
     {
-        // A twist that shapes the lanes comes before the pieces; the others make do with the room that is left.
-        if (twist is { IsDemanding: true })
-            twist.Paint(builder);
+        // A twist that shapes the lanes comes before the pieces; the others make do with the room that is left. One that found
+        // no room at all is refused, or the level would be turned for belts or growth that it doesn't have.
+        if (twist is { IsDemanding: true } && !builder.Changes(twist.Paint))
+            return false;
         foreach (var theme in themes)
         {
             var goals = builder.Board.Goals.Count;
