@@ -67,7 +67,8 @@ public class CatalogueTests
             if (Catalogue.IsEditorOnly(id))
                 continue;
             Check("a lesson", lesson is not null);
-            Check("its lesson's page", lesson is null or { HasPage: false } || pages.Contains($"Tutorial{lesson.Name}"));
+            Check("its lesson's page", lesson is null or { HasPage: false }
+                || (pages.Contains($"Tutorial{lesson.Name}") && Tutorials.HasScene(lesson.Name)));
             Check("a theme", lesson is not null && Themes.All.Any(theme => theme.FirstLevel == lesson.Level));
 
             void Check(string what, bool has)

@@ -18,12 +18,17 @@ public static partial class Tutorials
     };
 
     /// <summary>One for each lesson with a page, in the same order.</summary>
-    public static IReadOnlyList<Template> Pages { get; } =
-        [.. Lessons.WithPages.Select(lesson => Page(lesson.Name, Scenes[lesson.Name]))];
+    public static IReadOnlyList<Template> Pages { get; } = [.. Lessons.WithPages.Select(lesson => Page(lesson.Name))];
 
-    static Template Page(string lesson, Func<Sketch> script) => new($"Tutorial{lesson}", () =>
+    /// <summary>
+    /// Whether a lesson's page has its scene. A page looks for it only when it is shown, so that one without it is named here
+    /// rather than taking every page down with it.
+    /// </summary>
+    public static bool HasScene(string lesson) => Scenes.ContainsKey(lesson);
+
+    static Template Page(string lesson) => new($"Tutorial{lesson}", () =>
     {
-        var scene = script().Finish();
+        var scene = Scenes[lesson]().Finish();
         return new TutorialAnim { m_animationName = Sketch.ClipName, m_animator = scene }.Holding(
             Words.Ink(Terms.Get($"Tutorial_{lesson}"), 42).At(0, 284),
             scene.At(0, 22),
