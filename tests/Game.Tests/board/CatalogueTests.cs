@@ -64,6 +64,7 @@ public class CatalogueTests
             Check("a sound", kind.All(entry => !entry.m_isBreakable || entry.m_audioClip is not null));
             Check("a goal icon", kind.All(entry => entry.m_missionSprite is not null));
             Check("a word", LevelPicture.HasWordFor(id));
+            Check("its name in the editor", Resources.Shipped.Terms.ContainsKey($"Editor_Kind{id}"));
             if (Catalogue.IsEditorOnly(id))
                 continue;
             Check("a lesson", lesson is not null);
