@@ -55,6 +55,7 @@ public class CatalogueTests
         Play.Board("R R");
         Obstacle[] entries = [.. Catalogue.BaseTiles(), .. Catalogue.Tiles(), .. Catalogue.MidTiles(), .. Catalogue.Blocks()];
         var pages = Tutorials.Pages.Select(page => page.Name).ToHashSet();
+        var placed = PlacedByThemes();
         var lacks = new List<string>();
         foreach (var id in Catalogue.AllIds())
         {
@@ -70,7 +71,8 @@ public class CatalogueTests
             Check("a lesson", lesson is not null);
             Check("its lesson's page", lesson is null or { HasPage: false }
                 || (pages.Contains($"Tutorial{lesson.Name}") && Tutorials.HasScene(lesson.Name)));
-            Check("a theme", lesson is not null && Themes.All.Any(theme => theme.FirstLevel == lesson.Level));
+            // A timer leaves ink behind it; no level starts with any.
+            Check("a theme that places it", placed.Contains(id) || id == KindIds.Ink);
 
             void Check(string what, bool has)
             {
@@ -84,5 +86,28 @@ public class CatalogueTests
         static IReadOnlyList<Sprite?> Pictures(Obstacle entry) => entry is BlockObstacle { m_overSprites: [_, ..] covers }
             ? covers
             : entry.m_sprites;
+    }
+
+    /// <summary>
+    /// What the level maker's themes put on each shape, at levels a little after their lessons, where belts and expanding tiles
+    /// are turned every way.
+    /// </summary>
+    static HashSet<int> PlacedByThemes()
+    {
+        var placed = new HashSet<int>();
+        foreach (var theme in Themes.All)
+        {
+            foreach (var (index, shape) in Designs.Shapes.Index())
+            {
+                var level = theme.FirstLevel + Curriculum.Revision + 1 + index % 4;
+                var builder = new BoardBuilder(shape, level, 5, new Chance(level * 100L + index));
+                theme.Paint(builder);
+                Themes.TurnForOtherDirections(builder, theme);
+                placed.UnionWith(BoardDraft.Cells.Select(cell => builder.Board[cell])
+                    .SelectMany(plot => (int?[])[plot.Obstacle?.Id, plot.Base?.Id, plot.Middle?.Id, plot.Floor?.Id, plot.Block])
+                    .OfType<int>());
+            }
+        }
+        return placed;
     }
 }
