@@ -32,7 +32,8 @@ public class ShippedLevelTests
             // Belts and expanding tiles have an id for each direction, and each direction comes back on its own.
             var kinds = theme.Id is Ids.BeltUp or Ids.ExpandUp ? Ids.Directions.Select(way => Ids.Facing(theme.Id, way)) : [theme.Id];
             var homes = Levels.Where(level => level.Kinds.Overlaps(kinds)).Select(level => level.Number).ToList();
-            Assert.Equal((theme.Name, theme.FirstLevel), (theme.Name, homes[0]));
+            // A theme in no level shows as its name and level 0.
+            Assert.Equal((theme.Name, theme.FirstLevel), (theme.Name, homes.FirstOrDefault()));
             foreach (var kind in kinds)
             {
                 var count = Levels.Count(level => level.Number >= theme.FirstLevel && level.Kinds.Contains(kind));
