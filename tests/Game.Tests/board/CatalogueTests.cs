@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Time.Testing;
+
 namespace GlimmerTide.Tests;
 
 public class CatalogueTests
@@ -48,11 +50,12 @@ public class CatalogueTests
 
     /// <summary>
     /// What a kind needs besides its entry is found by name or kept in other tables, so this reads each kind across all of them.
+    /// Its world is not strict, so that a missing picture or sound is left out of the entry, and named here with the rest.
     /// </summary>
     [Fact]
     public void EveryKindHasItsPicturesSoundGoalIconWordLessonAndTheme()
     {
-        Play.Board("R R");
+        _ = new World(new WorldOptions(Resources.Shipped, new FakeTimeProvider()));
         Obstacle[] entries = [.. Catalogue.BaseTiles(), .. Catalogue.Tiles(), .. Catalogue.MidTiles(), .. Catalogue.Blocks()];
         var pages = Tutorials.Pages.Select(page => page.Name).ToHashSet();
         var placed = PlacedByThemes();
