@@ -28,6 +28,9 @@ public sealed class Input
     /// <summary>Whether the mouse rests on something that can be clicked.</summary>
     public bool IsOverButton => pointer.Hovered is Pressable { Interactable: true, IsRunning: true };
 
+    /// <summary>The game time of the last thing that the player did.</summary>
+    public double LastActivity { get; private set; }
+
     /// <summary>Where the finger or the mouse was last seen.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed class Input
 
     void Handle(Event next)
     {
+        LastActivity = world.Now;
         if (next.Kind is Kind.Press or Kind.Move or Kind.Release)
             PointerPosition = next.Point;
         switch (next.Kind)
