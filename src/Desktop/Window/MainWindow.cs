@@ -18,11 +18,13 @@ class MainWindow : Framework.Game
     readonly EventFeed events;
     readonly Pacer pacer = new(TimeProvider.System);
     readonly TextureStore textures = new();
+    readonly KeptFrame kept = new();
     Renderer renderer = null!;
     Letterbox letterbox;
     Quad[]? margins;
     Task? opening;
-    bool showsHand;
+    bool showsHand, isWholeFrameDue = true;
+    long replacementsDrawn;
     int framesDrawn, stretchesSeen;
 
     public MainWindow(World world)
@@ -124,9 +126,23 @@ class MainWindow : Framework.Game
 
     protected override void Draw(Framework.GameTime gameTime)
     {
+        kept.BeforeFrame(GraphicsDevice);
         var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
         textures.Prepare(list.Quads, world.Now);
-        renderer.KeepStill(list.Quads, world.Screen.Size, letterbox.Area);
+        var isSmallChange = renderer.FindChanges(list.Quads, world.Screen.Size);
+        var isUnderlayNew = renderer.KeepStill(list.Quads, world.Screen.Size, letterbox.Area);
+        if (kept.Holds && isSmallChange && !isWholeFrameDue && !isUnderlayNew && textures.Replacements == replacementsDrawn)
+        {
+            renderer.DrawChanges(list.Quads, world.Screen.Size, letterbox.Area);
+            return;
+        }
+        (isWholeFrameDue, replacementsDrawn) = (false, textures.Replacements);
+        DrawWhole(window);
+        kept.AfterWholeFrame(GraphicsDevice, window);
+    }
+
+    void DrawWhole(Framework.Rectangle window)
+    {
         GraphicsDevice.Viewport = new Viewport(window);
         GraphicsDevice.Clear(Framework.Color.Black);
         margins ??= Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
@@ -178,6 +194,8 @@ class MainWindow : Framework.Game
         TidyAtNewStretch();
         ShowCursor();
         var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
+        // A new page or a lost window changes pixels that the list can't tell of.
+        isWholeFrameDue |= events.NeedsRepaint;
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
         if (!hasChanged)
             Idle(pacer.UntilNextStep);
