@@ -11,6 +11,12 @@ class MainWindow : Framework.Game
     const float ShareOfDisplay = 0.9f;
     const int LeastWidth = 240, LeastHeight = 320;
 
+    /// <summary>
+    /// Once nobody has touched the game for a while, what still moves, such as a hint's glow, is looked at and drawn only at every
+    /// this many steps. The next input brings back every step.
+    /// </summary>
+    const int RestingStepsPerFrame = 4;
+
     static readonly TimeSpan MinimisedNap = TimeSpan.FromSeconds(0.5);
 
     readonly World world;
@@ -26,6 +32,7 @@ class MainWindow : Framework.Game
     bool showsHand, isWholeFrameDue = true;
     long replacementsDrawn;
     int framesDrawn, stretchesSeen;
+    long lastListed;
 
     public MainWindow(World world)
     {
@@ -193,7 +200,10 @@ class MainWindow : Framework.Game
             world.Step();
         TidyAtNewStretch();
         ShowCursor();
-        var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
+        var isDue = (steps > 0 && (!world.IsResting || world.StepCount - lastListed >= RestingStepsPerFrame))
+            || events.NeedsRepaint;
+        lastListed = isDue ? world.StepCount : lastListed;
+        var hasChanged = isDue && (list.Refresh(world) || events.NeedsRepaint);
         // A new page or a lost window changes pixels that the list can't tell of.
         isWholeFrameDue |= events.NeedsRepaint;
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
