@@ -88,7 +88,8 @@ public class RendererTests
     {
         var world = Blank();
         var (top, word) = (Box(), new Label("Sand", 120));
-        var glow = new Image("white").Tinted(new Color(1, 1, 0.5f, 0.5f)).Glowing().Sized(60, 60).Pinned(Edge.BottomRight, -60, 60);
+        var glow = new Image("white").Tinted(new Color(1, 1, 0.5f, 0.5f)).Glowing().Sized(60, 60)
+            .Pinned(Edge.BottomRight, -60, 60);
         world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), top, word, glow));
         if (!onKeptBottom)
             world.Scene.FindAll<Image>().Take(2).ToList().ForEach(image => image.Enabled = false);
@@ -103,7 +104,7 @@ public class RendererTests
         // Each change is drawn over what the window holds, and the window looks as if it had been drawn whole.
         (Action Change, int Boxes)[] changes =
         [
-            (() => (top.Node.Position, glow.Color) = (top.Node.Position + new Vector2(200, -300), new Color(0.5f, 1, 1, 0.8f)), 3),
+            (() => (top.Node.Position, glow.Color) = (top.Node.Position + new Vector2(200, -300), new Color(0.5f, 1, 1)), 3),
             (() => glow.Enabled = false, 1),
             (() => word.Text = "Sandbar", 2),
         ];

@@ -30,7 +30,8 @@ sealed class ChangedBoxes(float margin)
     /// <summary>Takes in a box of the screen; what lies off the screen is left out.</summary>
     public void Add(Box change, Vector2 screen)
     {
-        change = new Box(change.Min - new Vector2(margin), change.Max + new Vector2(margin)).Intersect(new Box(Vector2.Zero, screen));
+        var grown = new Box(change.Min - new Vector2(margin), change.Max + new Vector2(margin));
+        change = grown.Intersect(new Box(Vector2.Zero, screen));
         if (change.IsEmpty)
             return;
         boxes.Add(change);

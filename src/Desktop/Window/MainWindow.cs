@@ -12,8 +12,8 @@ class MainWindow : Framework.Game
     const int LeastWidth = 240, LeastHeight = 320;
 
     /// <summary>
-    /// Once nobody has touched the game for a while, what still moves, such as a hint's glow, is looked at and drawn only at every
-    /// this many steps. The next input brings back every step.
+    /// Once nobody has touched the game for a while, what still moves, such as a hint's glow, is looked at and drawn only
+    /// at every this many steps. The next input brings back every step.
     /// </summary>
     const int RestingStepsPerFrame = 4;
 
