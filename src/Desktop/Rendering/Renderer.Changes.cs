@@ -53,8 +53,9 @@ sealed partial class Renderer
     /// </summary>
     public void DrawChanges(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
-        foreach (var change in changes.Boxes)
-            DrawChange(quads, screen, area, change);
+        // By index, since a frame at rest makes no garbage.
+        for (var index = 0; index < changes.Boxes.Count; index++)
+            DrawChange(quads, screen, area, changes.Boxes[index]);
     }
 
     void DrawChange(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area, Box change)
