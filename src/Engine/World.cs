@@ -53,7 +53,7 @@ public sealed partial class World
     /// Whether decoration that only idles, such as turning rays, twinkles and breathing buttons, holds still in this step:
     /// nobody has touched the game for a while. It picks up where it was at the next input. What the rules time runs on.
     /// </summary>
-    public bool IsResting => Decorates && Now - Input.LastActivity >= RestSeconds;
+    public bool IsResting => Decorates && Input.QuietSteps >= RestSeconds * StepsPerSecond;
 
     /// <summary>The wall clock.</summary>
     public TimeProvider Clock { get; }

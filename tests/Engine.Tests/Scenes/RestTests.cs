@@ -55,6 +55,19 @@ public class RestTests
         Assert.Equal(string.Join(' ', Enumerable.Range(0, 8).Select(tick => $"tick@{1 + 2 * tick}")), string.Join(' ', diary));
     }
 
+    [Fact]
+    public void BehindSomethingThatHasTheScreenToItselfTheQuietStillCountsThoughGameTimeStandsStill()
+    {
+        var ad = new Witness([]);
+        world.Scene.Add(ad.Node);
+        world.Foreground = ad;
+        Seconds(World.RestSeconds);
+        Assert.Equal((0, true), (world.Now, world.IsResting));
+        world.Input.Move(Vector2.One);
+        world.Step();
+        Assert.False(world.IsResting);
+    }
+
     void Seconds(float seconds)
     {
         for (var step = 0; step < seconds * World.StepsPerSecond; step++)
