@@ -15,7 +15,7 @@ class MainWindow : Framework.Game
     /// Once nobody has touched the game for a while, what still moves, such as a hint's glow, is looked at and drawn only
     /// at every this many steps. The next input brings back every step.
     /// </summary>
-    const int RestingStepsPerFrame = 4;
+    const int RestingStepsPerFrame = 8;
 
     static readonly TimeSpan MinimisedNap = TimeSpan.FromSeconds(0.5);
 
