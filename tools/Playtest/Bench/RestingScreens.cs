@@ -53,6 +53,9 @@ static class RestingScreens
         var play = window.Play;
         foreach (var (name, open) in Screens)
         {
+            // A full-screen ad has the screen to itself, and would hold up the next scene.
+            if (play.Find<FullScreenAd>() is not null)
+                play.CloseAd(watchToEnd: false);
             var scene = ObjectManager.Instance;
             GlimmerTideApp.LoadScene("SceneGame");
             yield return () => ObjectManager.Instance != scene && window.Last.IsDrawn
