@@ -9,6 +9,9 @@ public sealed partial class World
     public const float PhysicsStepSeconds = 1f / PhysicsStepsPerSecond;
     public const int StepsPerSecond = 60;
 
+    /// <summary>How long after the player's last input decoration that only idles goes on moving.</summary>
+    public const float RestSeconds = 10;
+
     /// <summary>Absorbs the rounding of durations written as floats, so that 0.1 s is six steps and not seven.</summary>
     internal const double Tolerance = 1e-5;
 
@@ -45,6 +48,12 @@ public sealed partial class World
 
     /// <summary>False without a window: particles and the poses of clips are then not simulated.</summary>
     public bool Decorates { get; }
+
+    /// <summary>
+    /// Whether decoration that only idles, such as turning rays, twinkles and breathing buttons, holds still in this step:
+    /// nobody has touched the game for a while. It picks up where it was at the next input. What the rules time runs on.
+    /// </summary>
+    public bool IsResting => Decorates && Input.QuietSteps >= RestSeconds * StepsPerSecond;
 
     /// <summary>The wall clock.</summary>
     public TimeProvider Clock { get; }

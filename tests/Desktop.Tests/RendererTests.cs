@@ -1,4 +1,5 @@
 using Microsoft.Extensions.Time.Testing;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace GlimmerTide.Desktop.Tests;
 
@@ -81,6 +82,43 @@ public class RendererTests
     }
 
     [LinuxTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void WhatChangedIsDrawnOverTheFrameBeforeAndTheWindowShowsWhatAWholeFrameWould(bool onKeptBottom)
+    {
+        var world = Blank();
+        var (top, word) = (Box(), new Label("Sand", 120));
+        var glow = new Image("white").Tinted(new Color(1, 1, 0.5f, 0.5f)).Glowing().Sized(60, 60)
+            .Pinned(Edge.BottomRight, -60, 60);
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), top, word, glow));
+        if (!onKeptBottom)
+            world.Scene.FindAll<Image>().Take(2).ToList().ForEach(image => image.Enabled = false);
+        using var window = new KeptWindow(world);
+        // The box goes to and fro, so that what is kept of the bottom ends below it.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            top.Node.Position += new Vector2(0, frame % 2 == 0 ? 10 : -10);
+            window.Show(isWhole: true);
+        }
+
+        // Each change is drawn over what the window holds, and the window looks as if it had been drawn whole.
+        (Action Change, int Boxes)[] changes =
+        [
+            (() => (top.Node.Position, glow.Color) = (top.Node.Position + new Vector2(200, -300), new Color(0.5f, 1, 1)), 3),
+            (() => glow.Enabled = false, 1),
+            (() => word.Text = "Sandbar", 2),
+        ];
+        foreach (var (change, boxes) in changes)
+        {
+            change();
+            Assert.Equal(boxes, window.Show(isWhole: false));
+            var drawnOver = window.Pixels();
+            window.Show(isWhole: true);
+            Assert.InRange(drawnOver.Zip(window.Pixels(), (a, b) => Math.Abs(a - b)).Max(), 0, 1);
+        }
+    }
+
+    [LinuxTheory]
     [InlineData("fx_shockwave", 0.35f, 0.65f, false, 1 + 8)]
     [InlineData("fx_shockwave", 0.35f, 0.65f, true, 1 + 8)]
     [InlineData("fx_glow", 0, 0, true, 1 + 3)]
@@ -117,4 +155,56 @@ public class RendererTests
     static Image Box() => new Image("white").Tinted(new Color(1, 0.5f, 0, 0.7f)).Sized(120, 90).Pinned(Edge.TopLeft);
 
     static byte[] Pixels(byte[] png) => Bitmap.Decode(new MemoryStream(png)).Pixels;
+
+    /// <summary>A picture that keeps its pixels from frame to frame, as the window does under software drawing.</summary>
+    sealed class KeptWindow : IDisposable
+    {
+        readonly World world;
+        readonly RenderTarget2D target;
+
+        public KeptWindow(World world)
+        {
+            this.world = world;
+            var size = world.Screen.Size;
+            target = Photographer.InDarkroom(renderer => new RenderTarget2D(renderer.Device, (int)size.X, (int)size.Y, false,
+                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
+        }
+
+        /// <summary>Draws the next frame as the window does: how many boxes were drawn again, or 0 for a whole frame.</summary>
+        public int Show(bool isWhole)
+        {
+            var list = new DrawList();
+            list.Refresh(world);
+            var (screen, area) = (world.Screen.Size, target.Bounds);
+            return Photographer.InDarkroom(renderer =>
+            {
+                var isSmall = renderer.FindChanges(list.Quads, screen);
+                var isNew = renderer.KeepStill(list.Quads, screen, area);
+                renderer.Device.SetRenderTarget(target);
+                var boxes = isWhole || isNew || !isSmall ? 0 : renderer.Changes.Count;
+                if (boxes == 0)
+                {
+                    renderer.Device.Clear(Microsoft.Xna.Framework.Color.Black);
+                    renderer.DrawScene(list.Quads, screen, area);
+                }
+                else
+                    renderer.DrawChanges(list.Quads, screen, area);
+                renderer.Device.SetRenderTarget(null);
+                return boxes;
+            });
+        }
+
+        public byte[] Pixels() => Photographer.InDarkroom(_ =>
+        {
+            using var file = new MemoryStream();
+            target.SaveAsPng(file, target.Width, target.Height);
+            return Bitmap.Decode(new MemoryStream(file.ToArray())).Pixels;
+        });
+
+        public void Dispose() => Photographer.InDarkroom(_ =>
+        {
+            target.Dispose();
+            return true;
+        });
+    }
 }

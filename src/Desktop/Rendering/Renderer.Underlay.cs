@@ -26,9 +26,9 @@ sealed partial class Renderer
 
     /// <summary>
     /// Compares a scene with the ones before, and draws into the underlay what has stood still, if that is worth it. It comes
-    /// before any drawing of the frame, since turning back to the window may wipe what is there.
+    /// before any drawing of the frame, since turning back to the window may wipe what is there; true when it did draw.
     /// </summary>
-    public void KeepStill(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
+    public bool KeepStill(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
         var unchanged = UnchangedSinceLast(quads);
         var settled = Settled(unchanged);
@@ -38,12 +38,13 @@ sealed partial class Renderer
             && underlay?.Bounds.Size == area.Size;
         var isWorthAdding = settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding;
         if (isValid && !isWorthAdding)
-            return;
+            return false;
         // What joins a picture that still holds goes on top of it; the bottom isn't drawn again.
         var kept = isValid ? underlayQuads : 0;
         underlayQuads = Screens(quads[..settled], screen) >= LeastWorthKeeping ? settled : 0;
         if (underlayQuads > 0)
             PaintUnderlay(quads[kept..underlayQuads], screen, area, onTop: kept > 0);
+        return underlayQuads > 0;
     }
 
     /// <summary>How many quads the last scene drawn took from the underlay.</summary>
@@ -59,7 +60,7 @@ sealed partial class Renderer
             Draw(quads, screen, area);
             return;
         }
-        CopyUnderlay(underlay, area);
+        CopyUnderlay(underlay, area, area);
         Draw(quads[underlayQuads..], screen, area);
     }
 
@@ -110,12 +111,13 @@ sealed partial class Renderer
         underlayReplacements = textures.Replacements;
     }
 
-    /// <summary>Puts the underlay over the whole area as it is: no blending, and a texel for each pixel.</summary>
-    void CopyUnderlay(Texture2D picture, Framework.Rectangle area)
+    /// <summary>Puts the underlay over the area as it is, within a rectangle: no blending, and a texel for each pixel.</summary>
+    void CopyUnderlay(Texture2D picture, Framework.Rectangle area, Framework.Rectangle within)
     {
         device.Viewport = new Viewport(area);
         (device.BlendState, device.DepthStencilState) = (BlendState.Opaque, DepthStencilState.None);
-        (device.RasterizerState, device.SamplerStates[0]) = (RasterizerState.CullNone, SamplerState.PointClamp);
+        (device.RasterizerState, device.SamplerStates[0]) = (clipping, SamplerState.PointClamp);
+        device.ScissorRectangle = within;
         var white = Framework.Color.White;
         vertices[0] = new Vertex(new Vector2(-1, -1), new Vector2(0, 1), white, Vector2.Zero);
         vertices[1] = new Vertex(new Vector2(1, -1), new Vector2(1, 1), white, Vector2.Zero);

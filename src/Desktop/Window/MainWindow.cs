@@ -11,6 +11,12 @@ class MainWindow : Framework.Game
     const float ShareOfDisplay = 0.9f;
     const int LeastWidth = 240, LeastHeight = 320;
 
+    /// <summary>
+    /// Once nobody has touched the game for a while, what still moves, such as a hint's glow, is looked at and drawn only
+    /// at every this many steps. The next input brings back every step.
+    /// </summary>
+    const int RestingStepsPerFrame = 8;
+
     static readonly TimeSpan MinimisedNap = TimeSpan.FromSeconds(0.5);
 
     readonly World world;
@@ -18,12 +24,15 @@ class MainWindow : Framework.Game
     readonly EventFeed events;
     readonly Pacer pacer = new(TimeProvider.System);
     readonly TextureStore textures = new();
+    readonly KeptFrame kept = new();
     Renderer renderer = null!;
     Letterbox letterbox;
     Quad[]? margins;
     Task? opening;
-    bool showsHand;
+    bool showsHand, isWholeFrameDue = true;
+    long replacementsDrawn;
     int framesDrawn, garbageMomentsSeen;
+    long lastListed;
 
     public MainWindow(World world)
     {
@@ -124,9 +133,23 @@ class MainWindow : Framework.Game
 
     protected override void Draw(Framework.GameTime gameTime)
     {
+        kept.BeforeFrame(GraphicsDevice);
         var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
         textures.Prepare(list.Quads, world.Now);
-        renderer.KeepStill(list.Quads, world.Screen.Size, letterbox.Area);
+        var isSmallChange = renderer.FindChanges(list.Quads, world.Screen.Size);
+        var isUnderlayNew = renderer.KeepStill(list.Quads, world.Screen.Size, letterbox.Area);
+        if (kept.Holds && isSmallChange && !isWholeFrameDue && !isUnderlayNew && textures.Replacements == replacementsDrawn)
+        {
+            renderer.DrawChanges(list.Quads, world.Screen.Size, letterbox.Area);
+            return;
+        }
+        (isWholeFrameDue, replacementsDrawn) = (false, textures.Replacements);
+        DrawWhole(window);
+        kept.AfterWholeFrame(GraphicsDevice, window);
+    }
+
+    void DrawWhole(Framework.Rectangle window)
+    {
         GraphicsDevice.Viewport = new Viewport(window);
         GraphicsDevice.Clear(Framework.Color.Black);
         margins ??= Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
@@ -177,7 +200,12 @@ class MainWindow : Framework.Game
             world.Step();
         CollectAtMarkedMoment();
         ShowCursor();
-        var hasChanged = (steps > 0 || events.NeedsRepaint) && (list.Refresh(world) || events.NeedsRepaint);
+        var isDue = (steps > 0 && (!world.IsResting || world.StepCount - lastListed >= RestingStepsPerFrame))
+            || events.NeedsRepaint;
+        lastListed = isDue ? world.StepCount : lastListed;
+        var hasChanged = isDue && (list.Refresh(world) || events.NeedsRepaint);
+        // A new page or a lost window changes pixels that the list can't tell of.
+        isWholeFrameDue |= events.NeedsRepaint;
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
         if (!hasChanged)
             Idle(pacer.UntilNextStep);

@@ -52,6 +52,12 @@ public sealed class Animator(params Clip[] clips) : Component, IAnimated
     {
         if (Playing is not { } clip)
             return;
+        if (clip is { Loops: true, Events.Count: 0 } && World.IsResting)
+        {
+            // Its time stands still with it, so that it goes on from the same pose.
+            startTime += World.StepSeconds;
+            return;
+        }
         var time = (float)(World.Now - startTime + World.Tolerance);
         if (World.Decorates)
             clip.Pose(clip.Loops ? time % clip.Length : MathF.Min(time, clip.Length));

@@ -28,6 +28,12 @@ public sealed class Input
     /// <summary>Whether the mouse rests on something that can be clicked.</summary>
     public bool IsOverButton => pointer.Hovered is Pressable { Interactable: true, IsRunning: true };
 
+    /// <summary>
+    /// How many steps have gone by since the player last did something; counted also while game time stands still behind a
+    /// component that has the screen to itself.
+    /// </summary>
+    public long QuietSteps { get; private set; }
+
     /// <summary>Where the finger or the mouse was last seen.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -61,6 +67,7 @@ public sealed class Input
     internal void Dispatch()
     {
         BackReleased = false;
+        QuietSteps++;
         while (!BackReleased && events.TryDequeue(out var next))
         {
             world.Guard((input: this, next), static state => state.input.Handle(state.next));
@@ -79,6 +86,7 @@ public sealed class Input
 
     void Handle(Event next)
     {
+        QuietSteps = 0;
         if (next.Kind is Kind.Press or Kind.Move or Kind.Release)
             PointerPosition = next.Point;
         switch (next.Kind)

@@ -45,9 +45,14 @@ public sealed class TweenRunner
             if (next.Tween.Number == due.Number)
                 RunEvent(next.Tween, next.IsStart, world);
         }
+        var isResting = world.IsResting;
         foreach (var (tween, number) in moving)
         {
-            if (tween.Number == number)
+            if (tween.Number != number)
+                continue;
+            if (isResting && tween.IsEndless)
+                tween.StartTime += World.StepSeconds;
+            else
                 Seek(tween, world.Now - tween.StartTime, world);
         }
         moving.RemoveAll(static entry => !entry.Tween.IsActive || entry.Tween.Number != entry.Number);

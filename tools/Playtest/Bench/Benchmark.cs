@@ -13,7 +13,8 @@ public static class Benchmark
 
     static readonly (string Name, Func<IEnumerable<Figure>> Measure)[] Subjects =
     [
-        ("frames", Frames), ("start", Start), ("memory", Memory), ("rest", Rest), ("click", Click), ("headless", Headless),
+        ("frames", Frames), ("start", Start), ("memory", Memory), ("rest", Rest), ("click", Click), ("idle", Idle),
+        ("headless", Headless),
     ];
 
     public static Job Read(Arguments arguments)
@@ -78,6 +79,25 @@ public static class Benchmark
             $"of {game["steps"]} steps, {game["bytes"]} bytes in all");
         yield return new Figure("rest-needless-frames", game["needless"], 0, $"of {game["drawn"]} drawn");
         yield return new Figure("minimised-percent-of-core", game["minimised"], 1, "all threads");
+    }
+
+    /// <summary>
+    /// At rest a screen may take a tenth of a core. In its first seconds after a touch it draws at full rate, and may cost half
+    /// as much again as the floor does for as many frames.
+    /// </summary>
+    static IEnumerable<Figure> Idle()
+    {
+        var floors = Enumerable.Range(0, FrameRounds).Select(_ => Trials.Run("floor")["percent-per-frame"]);
+        var floor = Readings.Percentile([.. floors], 0.5);
+        var game = Trials.Run("idle");
+        foreach (var screen in RestingScreens.Names)
+        {
+            var (rate, percent) = (game[$"{screen}-active-frames"], game[$"{screen}-active-percent"]);
+            yield return Figure.Ratio($"{screen}-after-touch", percent, floor * rate, "%", 1.5,
+                $"{rate:F0} frames a second");
+            yield return new Figure($"{screen}-at-rest", game[$"{screen}-rest-percent"], 10,
+                $"% of a core, {game[$"{screen}-rest-frames"]:F1} frames a second");
+        }
     }
 
     static IEnumerable<Figure> Click()

@@ -18,6 +18,7 @@ sealed class FloorWindow : Framework.Game
     SpriteBatch batch = null!;
     Texture2D picture = null!;
     long began;
+    TimeSpan usedWhenWarm;
 
     FloorWindow(Readings readings, int frames)
     {
@@ -66,9 +67,15 @@ sealed class FloorWindow : Framework.Game
         milliseconds.Add(Stopwatch.GetElapsedTime(began).TotalMilliseconds);
         if (milliseconds.Count == 1)
             readings.NoteTime("first-frame");
+        if (milliseconds.Count == WarmUpFrames)
+            usedWhenWarm = Environment.CpuUsage.TotalTime;
         if (milliseconds.Count != frames)
             return;
         readings.NoteMemory("resident");
+        // All threads, as the game's share is measured: under software drawing most of it is the rasteriser's.
+        if (frames > WarmUpFrames)
+            readings.Note("percent-per-frame",
+                100 * (Environment.CpuUsage.TotalTime - usedWhenWarm).TotalSeconds / (frames - WarmUpFrames));
         Exit();
     }
 }

@@ -48,6 +48,13 @@ sealed class WatchedWindow : MainWindow
             Sdl.PushEvent(new Sdl.Event { Type = type, Button = 1, X = x, Y = y });
     }
 
+    /// <summary>Moves the mouse through the system's event queue: the least that a player does.</summary>
+    public static void Nudge(Vector2 point)
+    {
+        var (x, y) = ((int)point.X, (int)(World.Current.Screen.Size.Y - point.Y));
+        Sdl.PushEvent(new Sdl.Event { Type = Sdl.EventType.Motion, X = x, Y = y });
+    }
+
     /// <summary>Tells the game what a window manager would; a virtual display has none.</summary>
     public static void Minimise() =>
         Sdl.PushEvent(new Sdl.Event { Type = Sdl.EventType.Window, Change = Sdl.WindowChange.Minimised });

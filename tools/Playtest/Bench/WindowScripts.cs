@@ -17,6 +17,7 @@ static class WindowScripts
         "memory" => Settled(Memory),
         "rest" => Settled(Rest),
         "click" => Settled(Click),
+        "idle" => Settled(RestingScreens.Watch),
         _ => throw new RefusalException($"there is no trial \"{name}\""),
     };
 

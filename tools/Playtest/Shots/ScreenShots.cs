@@ -3,7 +3,7 @@ namespace GlimmerTide.Playtest;
 /// <summary>The scripts that show every screen, popup and tutorial page.</summary>
 static class ScreenShots
 {
-    static readonly (string Name, Action<PopupController> Open)[] MapPopups =
+    internal static readonly (string Name, Action<PopupController> Open)[] MapPopups =
     [
         ("settings", popups => popups.ShowPopupSetting(null)),
         ("quit", popups => popups.ShowPopupExit()),
@@ -30,7 +30,7 @@ static class ScreenShots
         ("video", _ => AdsManager.Instance.ShowRewardVideo(_ => { })),
     ];
 
-    static readonly (string Name, Action<PopupController> Open)[] LevelPopups =
+    internal static readonly (string Name, Action<PopupController> Open)[] LevelPopups =
     [
         ("pause", popups => popups.ShowPopupSettingInGame(null)),
         ("three-moves", popups => popups.ShowPopupGet3Move()),

@@ -78,10 +78,13 @@ public static class HouseCards
                 Words.Paragraph(card.Body, 110, 32, 560).At(0, -120),
                 Buttons.Wide(Paint.Blue, Terms.Get("Ad_Action"), clicked, 340, 84).At(0, -256)),
             note = Words.Outlined("", 32, 640).At(0, -394));
+        // The game stands still behind the ad, so its rays keep their own time, which rests as the game's decoration does.
+        var turned = 0f;
         ad.Playing = time =>
         {
             content.Scaled(float.Lerp(0.85f, 1, Ease.OutBack[MathF.Min(time / 0.3f, 1)]));
-            rays.Turned(-8 * time);
+            turned -= time > 0 && !World.Current.IsResting ? 8 * World.StepSeconds : 0;
+            rays.Turned(turned);
         };
         return ad.On(Layers.Services).With(new Canvas()).Holding(
             Picture.Veil(Palette.Veil.WithAlpha(1)), content,

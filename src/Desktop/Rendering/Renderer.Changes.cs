@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GlimmerTide.Desktop;
+
+// A frame in which a sparkle fades or a hint glows differs from the last in a few blocks' worth of pixels. Where the window keeps
+// its pixels from one frame to the next, only the box around what changed is drawn again, and software drawing pays for that box.
+sealed partial class Renderer
+{
+    /// <summary>Past this share of the screen a change is drawn as a whole frame, which costs little more.</summary>
+    const float MostOfTheScreen = 0.6f;
+
+    /// <summary>Screen pixels around a change, for the rounding of its corners and for the filtering of its edges.</summary>
+    const float Margin = 2;
+
+    readonly List<Quad> touching = [];
+    readonly ChangedBoxes changes = new(Margin);
+    Texture2D? black;
+
+    /// <summary>
+    /// The boxes of the screen that differ between the scene last seen by <see cref="KeepStill"/> and this one: none when nothing
+    /// differs, and false when they would cover most of the screen.
+    /// </summary>
+    public bool FindChanges(ReadOnlySpan<Quad> quads, Vector2 screen)
+    {
+        changes.Clear();
+        var last = CollectionsMarshal.AsSpan(lastScene);
+        var same = UnchangedSinceLast(quads);
+        var sameAtEnd = 0;
+        while (same + sameAtEnd < Math.Min(quads.Length, last.Length)
+            && quads[^(sameAtEnd + 1)] == last[^(sameAtEnd + 1)])
+            sameAtEnd++;
+        ReadOnlySpan<Quad> before = last[same..^sameAtEnd], after = quads[same..^sameAtEnd];
+        // Where as many quads stand in the middle, one that moved leaves the others out; otherwise all of them count.
+        for (var index = 0; index < Math.Max(before.Length, after.Length); index++)
+        {
+            if (before.Length == after.Length && before[index] == after[index])
+                continue;
+            if (index < before.Length)
+                changes.Add(Covered(before[index]), screen);
+            if (index < after.Length)
+                changes.Add(Covered(after[index]), screen);
+        }
+        return changes.Area <= MostOfTheScreen * screen.X * screen.Y;
+    }
+
+    /// <summary>The boxes that <see cref="FindChanges"/> found.</summary>
+    public IReadOnlyList<Box> Changes => changes.Boxes;
+
+    /// <summary>
+    /// Draws a scene that <see cref="KeepStill"/> has seen into the boxes that changed, over the frame before it, which the
+    /// present target still holds.
+    /// </summary>
+    public void DrawChanges(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
+    {
+        // By index, since a frame at rest makes no garbage.
+        for (var index = 0; index < changes.Boxes.Count; index++)
+            DrawChange(quads, screen, area, changes.Boxes[index]);
+    }
+
+    void DrawChange(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area, Box change)
+    {
+        var bottom = underlayQuads > 0 && underlay is not null ? underlayQuads : 0;
+        // Without a kept bottom the box starts from the black of a whole frame's clearing.
+        CopyUnderlay(bottom > 0 ? underlay! : Black(), area, Scissors(change, screen, area));
+        touching.Clear();
+        foreach (ref readonly var quad in quads[bottom..])
+        {
+            var clip = quad.Clip.Intersect(change);
+            if (!quad.Bounds.Intersect(clip).IsEmpty)
+                touching.Add(quad with { Clip = clip });
+        }
+        Draw(CollectionsMarshal.AsSpan(touching), screen, area);
+    }
+
+    Texture2D Black()
+    {
+        if (black is null)
+        {
+            black = new Texture2D(device, 1, 1);
+            black.SetData([Framework.Color.Black]);
+        }
+        return black;
+    }
+
+    static Box Covered(in Quad quad) => quad.Bounds.Intersect(quad.Clip);
+
+}

@@ -1,0 +1,76 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace GlimmerTide.Engine.Tests;
+
+public class RestTests
+{
+    readonly World world = new(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true, Decorates = true });
+    readonly Node rays, shine, hint;
+    readonly List<string> diary = [];
+
+    public RestTests()
+    {
+        var canvas = world.Scene.Add(new Canvas().On(new Layer(10, View.Interface)).Node);
+        rays = canvas.Add(new Image("white").Sized(200, 200).Node);
+        rays.Require<Image>().With(Animator.Starting(new Clip("Turn", 36).Spin(rays.Require<Image>(), -360).Looping()));
+        shine = canvas.Add(new Image("white").Sized(50, 50).Pinned(Edge.TopLeft).Node);
+        shine.FadeTo(0.2f, 1).Yoyo(Tween.Forever);
+        canvas.Add(new Emitter("white") { Rate = 10, Life = 0.5f, Size = 8, Area = new Vector2(300, 300) }.Node);
+        // A clip that calls back keeps the rules' time, however long it loops.
+        var ticker = canvas.Add(new Node());
+        ticker.With(Animator.Starting(new Clip("Tick", 2).At(1, () => diary.Add($"tick@{world.Now:0}")).Looping()));
+        hint = canvas.Add(new Image("white").Sized(40, 40).Pinned(Edge.BottomLeft).Node);
+    }
+
+    [Fact]
+    public void DecorationThatOnlyIdlesHoldsStillFromTenSecondsAfterTheLastInputAndGoesOnFromThereAtTheNext()
+    {
+        Seconds(World.RestSeconds - 1);
+        var list = new DrawList();
+        list.Refresh(world);
+        Seconds(0.5f);
+        Assert.True(list.Refresh(world), "Before its rest everything moves.");
+
+        // The twinkles in the air live out their lives, and then nothing changes, step after step.
+        Seconds(1.5f);
+        var (turned, faded) = (rays.Rotation, shine.Alpha);
+        list.Refresh(world);
+        for (var step = 0; step < 3 * World.StepsPerSecond; step++)
+        {
+            world.Step();
+            Assert.False(list.Refresh(world), $"Something moved at rest, {step} steps in.");
+        }
+
+        // What the rules time still runs, and draws as it goes.
+        hint.FadeTo(0.5f, 0.5f).Yoyo(2);
+        world.Step();
+        Assert.True(list.Refresh(world));
+        Seconds(1);
+        Assert.Equal(1, hint.Alpha);
+
+        world.Input.Move(new Vector2(1, 1));
+        world.Step();
+        Assert.Equal(turned - 360f / 36 / World.StepsPerSecond, rays.Rotation, 3);
+        Assert.NotEqual(faded, shine.Alpha);
+        Assert.Equal(string.Join(' ', Enumerable.Range(0, 8).Select(tick => $"tick@{1 + 2 * tick}")), string.Join(' ', diary));
+    }
+
+    [Fact]
+    public void BehindSomethingThatHasTheScreenToItselfTheQuietStillCountsThoughGameTimeStandsStill()
+    {
+        var ad = new Witness([]);
+        world.Scene.Add(ad.Node);
+        world.Foreground = ad;
+        Seconds(World.RestSeconds);
+        Assert.Equal((0, true), (world.Now, world.IsResting));
+        world.Input.Move(Vector2.One);
+        world.Step();
+        Assert.False(world.IsResting);
+    }
+
+    void Seconds(float seconds)
+    {
+        for (var step = 0; step < seconds * World.StepsPerSecond; step++)
+            world.Step();
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace GlimmerTide.Playtest;
+
+/// <summary>
+/// What each screen costs once nobody touches it: the first seconds after the touch that opened it, when it animates at
+/// full rate, and then the time at rest. One window shows them one after another, each from a freshly loaded scene.
+/// </summary>
+static class RestingScreens
+{
+    /// <summary>The first seconds after a touch, when everything animates.</summary>
+    public const float ActiveSeconds = 10;
+
+    /// <summary>How long a screen is watched at rest, from the end of the active seconds.</summary>
+    public const float RestSeconds = 20;
+
+    static readonly (string Name, float Seconds)[] Stretches = [("active", ActiveSeconds), ("rest", RestSeconds)];
+
+    static readonly (string Name, Func<Play, Play> Open)[] Screens =
+    [
+        ("map", play => play),
+        ("board", play => Begin(play)),
+        ("tutorial", play =>
+        {
+            Static.s_currentLevel = PopupController.Instance!.m_tutorialStage[1];
+            PopupController.Instance.ShowTutorial();
+            return play;
+        }),
+        ("editor", play =>
+        {
+            GlimmerTideApp.LoadScene("SceneEditor");
+            play.Await<CanvasStageEditor>();
+            return play;
+        }),
+        .. ScreenShots.MapPopups.Select(popup => ($"popup-{popup.Name}", (Func<Play, Play>)(play =>
+        {
+            popup.Open(PopupController.Instance!);
+            return play;
+        }))),
+        .. ScreenShots.LevelPopups.Select(popup => ($"level-{popup.Name}", (Func<Play, Play>)(play =>
+        {
+            Begin(play).Stock(3);
+            popup.Open(PopupController.Instance!);
+            return play;
+        }))),
+    ];
+
+    public static IEnumerable<string> Names => Screens.Select(screen => screen.Name);
+
+    /// <summary>Notes for each screen the share of a core that all threads took, and the frames drawn, in each stretch.</summary>
+    public static IEnumerable<Func<bool>> Watch(WatchedWindow window)
+    {
+        var play = window.Play;
+        foreach (var (name, open) in Screens)
+        {
+            // A full-screen ad has the screen to itself, and would hold up the next scene.
+            if (play.Find<FullScreenAd>() is not null)
+                play.CloseAd(watchToEnd: false);
+            var scene = ObjectManager.Instance;
+            GlimmerTideApp.LoadScene("SceneGame");
+            yield return () => ObjectManager.Instance != scene && window.Last.IsDrawn
+                && play.Reachable<Pressable>().Any(IsLevelButton);
+            open(play);
+            // The stretches are counted from an input, as a player's would be.
+            WatchedWindow.Nudge(Vector2.One);
+            foreach (var (stretch, seconds) in Stretches)
+            {
+                var (used, watch, drawn) = (Environment.CpuUsage.TotalTime, Stopwatch.StartNew(), 0);
+                yield return () =>
+                {
+                    drawn += window.Last.IsDrawn ? 1 : 0;
+                    return watch.Elapsed.TotalSeconds >= seconds;
+                };
+                var elapsed = watch.Elapsed;
+                window.Readings.Note($"{name}-{stretch}-percent", 100 * ((Environment.CpuUsage.TotalTime - used) / elapsed));
+                window.Readings.Note($"{name}-{stretch}-frames", drawn / elapsed.TotalSeconds);
+            }
+        }
+
+        static bool IsLevelButton(Pressable control) => control.Node.FindAbove<LevelButton>() is not null;
+    }
+
+    /// <summary>A board at rest, with moves left, its hint to come and its arrows to blink.</summary>
+    static Play Begin(Play play)
+    {
+        // A freshly loaded scene makes its board when the game's canvas is first shown.
+        ObjectManager.Instance!.m_canvasGame!.Active = true;
+        return play.Step().Start(LevelPicture.Read(BoardShots.Field(".", ".")).ToJson(), seed: 1);
+    }
+}
