@@ -51,10 +51,14 @@ sealed class BannerShade(Image veil) : Graphic
 {
     static readonly Box Whole = new(Vector2.Zero, Vector2.One);
 
+    // It takes the touches of the whole strip, but dims only a banner that is shown: the sea beside or instead of one is
+    // already under the veil.
     protected override void Draw(DrawList list)
     {
-        if (veil.Enabled && veil.Sprite is { } sprite)
-            list.Add(sprite, Node.Bounds, Whole, veil.Color);
+        if (!veil.Enabled || veil.Sprite is not { } sprite || !Matrix3x2.Invert(Node.ToWorld, out var toShade))
+            return;
+        foreach (var strip in HouseCards.ShownStrips(World))
+            list.Add(sprite, strip.Bounds, Whole, veil.Color, strip.ToWorld * toShade);
     }
 }
 
