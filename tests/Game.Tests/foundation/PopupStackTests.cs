@@ -92,6 +92,7 @@ public class PopupStackTests
         var list = new DrawList();
         list.Refresh(play.World);
         var quads = list.Quads.ToArray();
+        Assert.Contains(list.Beyond.ToArray(), quad => Marked(quad, VeilMark));
         // The veil itself, then a shade over the banner if one is shown: no darker band beside it or in its stead.
         var veiled = quads.Where(quad => Marked(quad, VeilMark)).Skip(1).ToArray();
         var stripAt = Array.FindLastIndex(quads, quad => Marked(quad, LowerMark));

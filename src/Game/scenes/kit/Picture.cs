@@ -20,11 +20,11 @@ public static class Picture
 
     /// <summary>
     /// A sheet of one colour over its parent that takes every touch. It reaches over the banner too, which stands in front of
-    /// every popup.
+    /// every popup, and over the window beside the game's screen, so that the whole window dims.
     /// </summary>
     public static Image Veil(Color color)
     {
-        var veil = new Image("white").Tinted(color).Stretched().With(new Control());
+        var veil = new Image("white") { ReachesBeyond = true }.Tinted(color).Stretched().With(new Control());
         return veil.Holding(new BannerShade(veil).Spanning(1, HouseCards.BannerHeight + 8).On(Layers.Banner).With(new Control()));
     }
 
