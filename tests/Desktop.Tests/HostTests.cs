@@ -16,6 +16,36 @@ public class HostTests
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(400, 1400)]
+    public void ASheetOverTheWholeScreenCoversTheBackdropBesideItAndTheSeamsAreShaded(int width, int height)
+    {
+        var letterbox = new Letterbox(new Vector2(width, height));
+        var white = new Sprite("white", new Texture("atlas", () => Stream.Null), new Box(Vector2.Zero, Vector2.One), Vector2.One);
+        var veil = new Color(0, 0, 0.4f, 0.85f);
+        var corner = new Corner(Vector2.Zero, new Vector2(0.5f), veil);
+        var sheet = new Quad(white.Texture, corner, corner with { Position = letterbox.Size.WithY(0) },
+            corner with { Position = letterbox.Size }, corner with { Position = letterbox.Size.WithX(0) });
+
+        var beyond = letterbox.Beyond([sheet]);
+        var window = new Box(Vector2.Zero, letterbox.Window);
+        var free = letterbox.Window.X * letterbox.Window.Y - letterbox.Size.X * letterbox.Size.Y;
+        Assert.Equal(2, beyond.Length);
+        Assert.All(beyond, quad => Assert.Equal((window, veil), (quad.Bounds, quad.C.Color)));
+        Assert.Equal(free, beyond.Sum(quad => quad.Clip.Size.X * quad.Clip.Size.Y), 0.5f);
+
+        // Along each seam the backdrop is darkest at the screen's edge and clear a little way out.
+        var shades = letterbox.Margins(white, white).Where(quad => quad.A.Color.A < 1 || quad.C.Color.A < 1).ToArray();
+        Assert.Equal(2, shades.Length);
+        var screen = Box.Around(letterbox.Window / 2, letterbox.Size);
+        foreach (var point in shades.SelectMany(shade => new[] { shade.A, shade.B, shade.C, shade.D }))
+        {
+            var toSeam = Vector2.Min(Vector2.Abs(point.Position - screen.Min), Vector2.Abs(point.Position - screen.Max));
+            Assert.Equal(point.Color.A > 0, (width > height ? toSeam.X : toSeam.Y) < 1);
+        }
+    }
+
+    [Theory]
     [InlineData(30, 60)]
     [InlineData(60, 60)]
     [InlineData(144, 60)]

@@ -152,8 +152,12 @@ class MainWindow : Framework.Game
     {
         GraphicsDevice.Viewport = new Viewport(window);
         GraphicsDevice.Clear(Framework.Color.Black);
-        margins ??= Assets.Sprite("window_backdrop") is { } backdrop ? letterbox.Margins(backdrop) : [];
+        margins ??= Assets.Sprite("window_backdrop") is { } backdrop && Assets.Sprite("white") is { } white
+            ? letterbox.Margins(backdrop, white)
+            : [];
         renderer.Draw(margins, letterbox.Window, window);
+        if (list.Beyond.Length > 0)
+            renderer.Draw(letterbox.Beyond(list.Beyond), letterbox.Window, window);
         renderer.DrawScene(list.Quads, world.Screen.Size, letterbox.Area);
     }
 

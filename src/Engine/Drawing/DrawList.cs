@@ -10,12 +10,17 @@ public sealed class DrawList
     readonly List<Quad> gathered = [];
     readonly List<long> keys = [];
     readonly List<Quad> sorted = [];
+    readonly List<long> beyondKeys = [];
+    readonly List<Quad> beyond = [];
     Box screen;
     long rank;
     Blend blend;
     Placement placement;
 
     public ReadOnlySpan<Quad> Quads => CollectionsMarshal.AsSpan(sorted);
+
+    /// <summary>Of those, the sheets that also cover the window beside the game's screen, from the back to the front.</summary>
+    public ReadOnlySpan<Quad> Beyond => CollectionsMarshal.AsSpan(beyond);
 
     /// <summary>Where the graphic that is drawing itself stands.</summary>
     public ref readonly Placement Placement => ref placement;
@@ -26,10 +31,15 @@ public sealed class DrawList
         world.Enter();
         gathered.Clear();
         keys.Clear();
+        beyondKeys.Clear();
         screen = new Box(Vector2.Zero, world.Screen.Size);
         Gather(world.Scene, Placement.Root);
         Gather(world.Lasting, Placement.Root);
         keys.Sort();
+        beyondKeys.Sort();
+        beyond.Clear();
+        foreach (var key in beyondKeys)
+            beyond.Add(gathered[(int)(key & ((1 << IndexBits) - 1))]);
         var hasChanged = sorted.Count != keys.Count;
         CollectionsMarshal.SetCount(sorted, keys.Count);
         for (var index = 0; index < keys.Count; index++)
@@ -86,7 +96,14 @@ public sealed class DrawList
             if (component is not Graphic { Enabled: true, Alpha: > 0 } graphic || !node.World.Screen.Shows(here.Layer))
                 continue;
             (placement, rank, blend) = (here, here.Rank(graphic.Order), graphic.Blend);
+            var first = keys.Count;
             node.World.Guard((graphic, list: this), static state => state.graphic.Draw(state.list));
+            for (var index = first; graphic.ReachesBeyond && index < keys.Count; index++)
+            {
+                if (gathered[index].Bounds is var bounds && Vector2.Max(bounds.Min - screen.Min, screen.Max - bounds.Max)
+                    is { X: < 1, Y: < 1 })
+                    beyondKeys.Add(keys[index]);
+            }
         }
         for (var index = 0; index < node.Children.Count; index++)
             Gather(node.Children[index], here);

@@ -16,6 +16,9 @@ public abstract class Graphic : Component
 
     public Blend Blend { get; set; }
 
+    /// <summary>Where it covers the whole of the game's screen, it is drawn over the window beside it too.</summary>
+    public bool ReachesBeyond { get; set; }
+
     protected internal abstract void Draw(DrawList list);
 }
 

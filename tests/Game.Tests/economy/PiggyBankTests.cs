@@ -48,6 +48,18 @@ public class PiggyBankTests
     }
 
     [Theory]
+    [InlineData(540, 960)]
+    [InlineData(400, 500)]
+    public void TheCompletePopupFillsItsCounterOverTheGameScreensOwn(int width, int height)
+    {
+        var game = Play.Board(Level, setup: new Setup { ScreenSize = new Vector2(width, height) }).Tap(0, 0).UntilRest();
+        game.Until(() => game.World.Find<GoldPigCoin>() is not null).Wait(1);
+
+        var counter = game.World.Find<GoldPigCoin>()!.m_textGoldPigCoin!;
+        Assert.True(Vector2.Distance(Scene.m_textGoldPigCoinInGame!.Node.ScreenCentre, counter.Node.ScreenCentre) < 1);
+    }
+
+    [Theory]
     [InlineData(Level, true)]
     [InlineData("moves: 1\ncolours: 1\ngoals: R 50\nR R", false)]
     public void WinningBanksTheOfferAndLosingEndsIt(string level, bool isBanked)

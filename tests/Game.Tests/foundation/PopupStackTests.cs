@@ -74,27 +74,38 @@ public class PopupStackTests
     }
 
     [Theory]
-    [InlineData("review")]
-    [InlineData("coins")]
-    [InlineData("piggy-tutorial")]
-    public void A_popup_dims_the_banner_that_stands_in_front_of_it(string name)
+    [InlineData("review", 750, 1334)]
+    [InlineData("coins", 750, 1334)]
+    [InlineData("piggy-tutorial", 540, 960)]
+    [InlineData("review", 300, 600)]
+    public void A_popup_dims_the_banner_that_stands_in_front_of_it_and_only_the_banner(string name, int width, int height)
     {
-        var play = Play.OnMap().Wait(1);
+        var play = Play.OnMap(setup: new Setup { ScreenSize = new Vector2(width, height) }).Wait(1);
         AdsManager.Instance.ShowBanner();
         var banner = ((HouseAdNetwork)AdNetworks.Current.Mediation).Node.Children.Single();
         var veil = Open(play, PopupController.Instance!, name).Node.FindAll<Image>()
             .First(image => image.Node.Get<Control>() is not null && image.Sprite?.Name == "white");
         veil.Color = VeilMark with { A = veil.Color.A };
-        var strip = banner.FindAll<Image>().First(image => image.Node.Size.X > 500);
+        var strip = banner.FindAll<Image>(includeInactive: true).First(image => image.Node.Size.X > 500);
         strip.Color = LowerMark;
 
         var list = new DrawList();
         list.Refresh(play.World);
         var quads = list.Quads.ToArray();
+        Assert.Contains(list.Beyond.ToArray(), quad => Marked(quad, VeilMark));
+        // The veil itself, then a shade over the banner if one is shown: no darker band beside it or in its stead.
+        var veiled = quads.Where(quad => Marked(quad, VeilMark)).Skip(1).ToArray();
         var stripAt = Array.FindLastIndex(quads, quad => Marked(quad, LowerMark));
-        Assert.InRange(stripAt, 0, quads.Length);
-        Assert.Contains(quads[stripAt..], quad => Marked(quad, VeilMark) && quad.A.Color.A > 0.5f
-            && quad.Bounds.Contains(quads[stripAt].Bounds.Centre));
+        if (HouseCards.IsLegibleOn(new Vector2(width, height)))
+        {
+            Assert.InRange(stripAt, 0, quads.Length);
+            var shade = Assert.Single(veiled);
+            Assert.True(Array.IndexOf(quads, shade) > stripAt && shade.A.Color.A > 0.5f);
+            Assert.True(Vector2.Distance(quads[stripAt].Bounds.Min, shade.Bounds.Min) < 1
+                && Vector2.Distance(quads[stripAt].Bounds.Max, shade.Bounds.Max) < 1);
+        }
+        else
+            Assert.Empty(veiled);
         Assert.NotEqual(banner.Find<Button>(), TouchArea.At(play.World, strip.Node.ScreenCentre));
     }
 

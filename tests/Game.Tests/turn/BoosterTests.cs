@@ -50,9 +50,16 @@ public class BoosterTests
         var called = Assert.Single(game.Puzzle.m_effectParent.Children);
         var charm = called.FindAll<SpriteView>().Single(view => view.Sprite?.Name == "fx_charm");
         Assert.Equal(TurnTemplates.Hammer.Name, called.Name);
-        Assert.True(Vector2.Distance(cell, charm.Node.ScreenCentre) > 10);
 
-        game.Wait(PuzzleManager.BoosterUseSeconds);
+        // While it gathers, the pearl stays over its block's face, never half a cell up on the next one or the frame.
+        var quarterCell = Vector2.Distance(cell, game.PointAt(1, 1)) / 4;
+        var farthest = 0f;
+        for (var step = 0; step < MathF.Ceiling(PuzzleManager.BoosterUseSeconds * World.StepsPerSecond); step++)
+        {
+            game.Step();
+            farthest = MathF.Max(farthest, Vector2.Distance(cell, charm.Node.ScreenCentre));
+        }
+        Assert.InRange(farthest, 1, quarterCell);
         Assert.True(Vector2.Distance(cell, charm.Node.ScreenCentre) < 3);
     }
 

@@ -84,7 +84,10 @@ public class LevelFlowTests
         SpriteView Arrow(int row) => game.TileAt(0, row).m_direction;
     }
 
-    /// <summary>An arrow of the board is laid on its cell whole, never as a ghost over the block, and eases the way it points.</summary>
+    /// <summary>
+    /// An arrow of the board is laid whole at its cell's edge, never as a ghost over the block nor on its emblem, and eases
+    /// the way it points.
+    /// </summary>
     [Theory]
     [InlineData("down", 0, -1)]
     [InlineData("left", -1, 0)]
@@ -92,9 +95,10 @@ public class LevelFlowTests
     {
         var game = Play.Board($"gravity: {gravity}\nR G\nB Y", 1, new Setup { Decorates = true }).Wait(1);
         var arrow = game.TileAt(1, 1).m_direction;
-        var (halfSeen, whole, start) = (0, 0, arrow.Node.Position);
+        var (halfSeen, whole) = (0, 0);
 
         game.Puzzle.SetGravityArrow(true);
+        var start = arrow.Node.Position;
         for (var step = 0; step < 60 * 2; step++)
         {
             game.Step();
@@ -104,8 +108,9 @@ public class LevelFlowTests
                 > 0 => (halfSeen + 1, whole),
                 _ => (halfSeen, whole),
             };
-            if (arrow.Alpha >= 1)
-                Assert.True(Vector2.Dot(arrow.Node.Position - start, new Vector2(x, y)) >= 0);
+            // Out towards the next cell, clear of the emblem on the block's face.
+            if (arrow.Alpha > 0)
+                Assert.True(Vector2.Dot(arrow.Node.Position, new Vector2(x, y)) >= PieceTemplates.CellSize / 4);
         }
 
         Assert.InRange(whole, 30, 60);

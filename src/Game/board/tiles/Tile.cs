@@ -9,6 +9,9 @@ public sealed partial class Tile : Component
     /// </summary>
     const float PopSeconds = 0.3f, GlideSeconds = 0.8f, ShrinkSeconds = 0.2f;
 
+    /// <summary>The arrow stands this far out from the cell's middle, towards the next cell, so it never hides the emblem.</summary>
+    public const float ArrowOutCells = 0.32f;
+
     /// <summary>It comes and goes by its size; its fades are too short to show it half seen over a block.</summary>
     const float FadeSeconds = 0.06f;
 
@@ -82,6 +85,7 @@ public sealed partial class Tile : Component
         Point(TileType.None);
         var arrow = m_direction.Node;
         (m_direction.Order, m_direction.Color, arrow.Scale) = (BoardOrder.Arrow, Color.Clear, new Vector2(PoppedFrom));
+        arrow.Position = Way * ArrowOutCells * PieceTemplates.CellSize;
         if (!World.Decorates)
             return;
         // The same tweens play at every blink, so that a board at rest makes nothing new.
@@ -94,7 +98,8 @@ public sealed partial class Tile : Component
             // The editor may have turned the tile since its last blink.
             arrowGlide?.Kill();
             glideWay = Way;
-            arrowGlide = arrow.MoveTo(Way * GlideCells * PieceTemplates.CellSize, GlideSeconds).Eased(Ease.OutCubic);
+            arrowGlide = arrow.MoveTo(Way * (ArrowOutCells + GlideCells) * PieceTemplates.CellSize, GlideSeconds)
+                .Eased(Ease.OutCubic);
         }
         arrowIn.Delayed(m_arrowDelay).Replay();
         arrowPop.Delayed(m_arrowDelay).Replay();

@@ -16,6 +16,10 @@ public static class HouseCards
         return Widgets.Sheet("Banner", Layers.Banner).Holding(strip).With(new LegibleOnly(strip.Node));
     }
 
+    /// <summary>The banners' strips that are on the screen now.</summary>
+    public static IEnumerable<Node> ShownStrips(World world) =>
+        world.Local<Strips>().Where(strip => strip.IsActiveInTree);
+
     /// <summary>Whether a banner's small print is big enough to read on a screen.</summary>
     public static bool IsLegibleOn(Vector2 screen) => BodySize * screen.Y / Canvas.SizeOn(screen).Y >= SmallestPrint;
 
@@ -91,16 +95,24 @@ public static class HouseCards
             ad.CloseButton = Buttons.Close(close).Pinned(Edge.TopRight, -66, -66));
     }
 
+    /// <summary>The banners' strips of one world, shown or not.</summary>
+    sealed class Strips : List<Node>;
+
     /// <summary>Shows a banner only on a screen where its small print can be read; a smaller one leaves the sea clear.</summary>
     sealed class LegibleOnly(Node strip) : Component
     {
         protected override void OnCreate()
         {
+            World.Local<Strips>().Add(strip);
             World.Screen.Changed += Apply;
             Apply();
         }
 
-        protected override void OnDestroy() => World.Screen.Changed -= Apply;
+        protected override void OnDestroy()
+        {
+            World.Local<Strips>().Remove(strip);
+            World.Screen.Changed -= Apply;
+        }
 
         void Apply() => strip.Active = IsLegibleOn(World.Screen.Size);
     }

@@ -10,12 +10,13 @@ public static class TurnTemplates
     public static readonly Template GoalIcon = new("Goal icon", () => new Node().Holding(new SpriteView().Scaled(1 / 1.5f)));
 
     /// <summary>
-    /// What every booster calls down on its cell, whatever it then makes of the block: a pearl of glimmer rises over the
-    /// cell while light spirals in and a ring closes on it, and drops into the cell when the booster acts.
+    /// What every booster calls down on its cell, whatever it then makes of the block: a pearl of glimmer swells on the
+    /// block's face while light spirals in and a ring closes on it, and presses into the cell when the booster acts. It
+    /// lifts no more than the block's top face, so on the top row it never sits on the frame.
     /// </summary>
     public static readonly Template Hammer = new("Hammer", () =>
     {
-        const float blow = PuzzleManager.BoosterUseSeconds, end = blow + 0.4f, over = 0.5f, lift = 0.2f;
+        const float blow = PuzzleManager.BoosterUseSeconds, end = blow + 0.4f, over = 0.05f, lift = 0.05f;
         var glow = Sparks.Light("fx_glow", Sparks.Warm);
         var ring = new SpriteView("fx_target").Tinted(Color.Hex(0xFFF3A0));
         var charm = new SpriteView("fx_charm");
@@ -35,7 +36,7 @@ public static class TurnTemplates
             .Turn(orbit, (0, 0), (blow, 720, Ease.InQuad))
             .Scale(orbit, (0, 1.6f), (0.4f, 1, Ease.OutCubic), (blow - 0.3f, 0.55f), (blow, 0.1f, Ease.InCubic))
             .Fade(orbit, (0, 0), (0.3f, 1), (blow, 1), (blow + 0.05f, 0))
-            .Move(charm, (0, 0, over), (0.9f, 0, over + 0.06f), (blow - 0.3f, 0, over + lift), (blow, 0, 0, Ease.InCubic))
+            .Move(charm, (0, 0, over), (0.9f, 0, over + 0.02f), (blow - 0.3f, 0, over + lift), (blow, 0, 0, Ease.InCubic))
             .Scale(charm, (0, 0), (0.3f, 1.05f, Ease.OutBack), (blow - 0.3f, 1.2f), (blow, 0.85f), (end, 1.3f))
             .Turn(charm, (0, 0), (blow, 140))
             .Fade(charm, (blow + 0.05f, 1), (blow + 0.2f, 0))

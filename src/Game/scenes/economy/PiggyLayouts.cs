@@ -48,6 +48,9 @@ public static class PiggyLayouts
         return place >= 0 && level.m_blockId[place] is >= 0 and < MissionSetting.m_blockTypeMaxCount and var colour ? colour : 0;
     }
 
+    /// <summary>Where the game screen's counter stands, from the top left.</summary>
+    public static readonly Vector2 CounterPlace = new(134, -330);
+
     /// <summary>The counter on the popup of a cleared level.</summary>
     public static Node ResultCounter()
     {

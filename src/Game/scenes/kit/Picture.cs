@@ -20,11 +20,11 @@ public static class Picture
 
     /// <summary>
     /// A sheet of one colour over its parent that takes every touch. It reaches over the banner too, which stands in front of
-    /// every popup.
+    /// every popup, and over the window beside the game's screen, so that the whole window dims.
     /// </summary>
     public static Image Veil(Color color)
     {
-        var veil = new Image("white").Tinted(color).Stretched().With(new Control());
+        var veil = new Image("white") { ReachesBeyond = true }.Tinted(color).Stretched().With(new Control());
         return veil.Holding(new BannerShade(veil).Spanning(1, HouseCards.BannerHeight + 8).On(Layers.Banner).With(new Control()));
     }
 
@@ -51,10 +51,14 @@ sealed class BannerShade(Image veil) : Graphic
 {
     static readonly Box Whole = new(Vector2.Zero, Vector2.One);
 
+    // It takes the touches of the whole strip, but dims only a banner that is shown: the sea beside or instead of one is
+    // already under the veil.
     protected override void Draw(DrawList list)
     {
-        if (veil.Enabled && veil.Sprite is { } sprite)
-            list.Add(sprite, Node.Bounds, Whole, veil.Color);
+        if (!veil.Enabled || veil.Sprite is not { } sprite || !Matrix3x2.Invert(Node.ToWorld, out var toShade))
+            return;
+        foreach (var strip in HouseCards.ShownStrips(World))
+            list.Add(sprite, strip.Bounds, Whole, veil.Color, strip.ToWorld * toShade);
     }
 }
 

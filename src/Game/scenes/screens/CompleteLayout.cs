@@ -25,7 +25,9 @@ public static class CompleteLayout
         dialog.Panel.At(0, 72);
         return dialog
             .Behind(Picture.Rays(1400, Palette.Lagoon.WithAlpha(0.35f)).At(0, 300), Confetti.Shower())
-            .Behind(PiggyLayouts.ResultCounter().Pinned(Edge.TopLeft, 134, -48), CarouselLayout.For(popup).At(0, -560))
+            // The popup's counter stands over the game's own, which the veil dims, and fills as the stars come in.
+            .Behind(PiggyLayouts.ResultCounter().Pinned(Edge.TopLeft, PiggyLayouts.CounterPlace.X, PiggyLayouts.CounterPlace.Y),
+                CarouselLayout.For(popup).At(0, -560))
             .Header("header_lagoon",
                 Widgets.Room(0, 0).With(popup.m_animator).With(events).Holding(stars.Select(star => star.Root)),
                 Picture.Twinkles(460, 170, 3).At(0, -20))

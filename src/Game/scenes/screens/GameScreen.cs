@@ -49,7 +49,7 @@ public static class GameScreen
                     .At(0.5f * BoosterPitch, 0),
                 Booster("Item_4", screen.SelectItemShuffle, out scene.m_textItem4Count, out _).At(1.5f * BoosterPitch, 0))
                 .Pinned(Edge.Bottom, 0, 80),
-            PiggyLayouts.LevelCounter(scene).Pinned(Edge.TopLeft, 134, -330),
+            PiggyLayouts.LevelCounter(scene).Pinned(Edge.TopLeft, PiggyLayouts.CounterPlace.X, PiggyLayouts.CounterPlace.Y),
             LevelOffers.FreeSpecial(scene),
             LevelOffers.PiggyCoins(scene),
             screen.m_textScoreParent = new Node("Scores"),
