@@ -63,6 +63,14 @@ public class BoardEdgeTests
         Assert.False(drawn.Contains(game.PointAt(0, 1)));
     }
 
+    [Fact]
+    public void TheBoardIsCentredOnTheCellsThatAGrowingTileMayOpen()
+    {
+        var game = Play.Board("colours: 1\nR R+expand> # _");
+
+        Assert.Equal(game.World.Screen.Size.X / 2, game.PointAt(4, 0).X, 1f);
+    }
+
     static bool IsOf(in Quad quad, Sprite sprite) =>
         quad.Texture == sprite.Texture && sprite.Texels.Contains((quad.A.Texel + quad.C.Texel) / 2);
 }

@@ -13,11 +13,14 @@ public sealed partial class PuzzleManager
 
     public Vector2 GetCurrentMapPos(int mapIndex) => m_mapPos[mapIndex];
 
-    /// <summary>How far the camera moves to centre the current board's open cells in what the banner leaves.</summary>
+    /// <summary>
+    /// How far the camera moves to centre the current board's open cells in what the banner leaves. The cells that its growing
+    /// tiles may yet open count too, so that none of them grows under the goals or the boosters.
+    /// </summary>
     public Vector2 GetMapPos()
     {
         var (low, high) = (new Vector2(m_boardSizeH, m_boardSizeV), Vector2.Zero);
-        foreach (var cell in Cells.Where(IsOpen))
+        foreach (var cell in Cells.Where(IsOpen).SelectMany(GrowsInto))
             (low, high) = (Vector2.Min(low, cell.ToVector()), Vector2.Max(high, cell.ToVector()));
         var middle = low.X <= high.X ? ExchangePos((low + high) / 2) : Vector2.Zero;
         return middle.WithY(middle.Y - (ObjectManager.Instance?.m_adsPos.Y ?? 0));
