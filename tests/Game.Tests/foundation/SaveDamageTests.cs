@@ -57,13 +57,7 @@ public class SaveDamageTests
     public void A_later_damaged_save_that_holds_more_is_used_without_its_damage()
     {
         SaveRichPlayer();
-        disk.ReadOnly.Add(Good);
-        var bench = Start();
-        (Static.s_bestLevel, Static.s_coinCount) = (45, 9000);
-        Static.SaveUserData();
-        bench.Step();
-        bench.World.Quit();
-        disk.ReadOnly.Clear();
+        SaveLaterToTheFirstFileOnly(() => (Static.s_bestLevel, Static.s_coinCount) = (45, 9000));
         Spoil(Main, save => save["Sc5"] = -1);
 
         Start();
@@ -74,13 +68,7 @@ public class SaveDamageTests
     public void What_is_damaged_in_the_later_save_is_taken_from_the_copy_that_holds_it_whole()
     {
         SaveRichPlayer();
-        disk.ReadOnly.Add(Good);
-        var bench = Start();
-        Static.s_bestLevel = 31;
-        Static.SaveUserData();
-        bench.Step();
-        bench.World.Quit();
-        disk.ReadOnly.Clear();
+        SaveLaterToTheFirstFileOnly(() => Static.s_bestLevel = 31);
         Spoil(Main, save => save["CoinCount"] = 5000);
 
         Start();
@@ -138,6 +126,18 @@ public class SaveDamageTests
         bench.Step();
         bench.World.Quit();
         Assert.Equal(disk.Files[Main], disk.Files[Good]);
+    }
+
+    /// <summary>A later save that only the first file takes, as when the copy can't be written.</summary>
+    void SaveLaterToTheFirstFileOnly(Action change)
+    {
+        disk.ReadOnly.Add(Good);
+        var bench = Start();
+        change();
+        Static.SaveUserData();
+        bench.Step();
+        bench.World.Quit();
+        disk.ReadOnly.Clear();
     }
 
     IReadOnlyDictionary<string, object> Saved()

@@ -12,30 +12,24 @@ public sealed class SaveCheck(string xorKey) : ISaveCheck
     /// <summary>What a scrambled value must unscramble to.</summary>
     enum Form { Level, Count, Time, Number }
 
-    static readonly Dictionary<string, Form> Scrambled = new()
+    static readonly Dictionary<string, Form> Scrambled = new (Form Form, string[] Keys)[]
     {
-        [Static.BestLevelKey] = Form.Level,
-        [Static.CoinKey] = Form.Count,
-        [Static.ItemKey(0)] = Form.Count,
-        [Static.ItemKey(1)] = Form.Count,
-        [Static.ItemKey(2)] = Form.Count,
-        [Static.ItemKey(3)] = Form.Count,
-        [Static.StarKey] = Form.Count,
-        [Static.ChestKey] = Form.Count,
-        [Static.DailyBonusKey] = Form.Time,
-        [Static.DailyVideoBonusKey] = Form.Time,
-        [GameData.FreeSpinKey] = Form.Count,
-        [GameData.GoldPigCoinKey] = Form.Count,
-        [GameData.DayCheckerKey] = Form.Time,
-        [GameData.DailySpinKey] = Form.Time,
-        [GameData.MemberShipBonusKey] = Form.Time,
-        [GameData.GoldPigResetKey] = Form.Time,
-        [PopupCheckInBonus.DayKey] = Form.Count,
-        [ObjectManager.GiftBoxKey] = Form.Number,
-    };
+        (Form.Level, [Static.BestLevelKey]),
+        (Form.Count,
+        [
+            Static.CoinKey, .. Static.ItemKeys, Static.StarKey, Static.ChestKey, GameData.FreeSpinKey, GameData.GoldPigCoinKey,
+            PopupCheckInBonus.DayKey,
+        ]),
+        (Form.Time,
+        [
+            Static.DailyBonusKey, Static.DailyVideoBonusKey, GameData.DayCheckerKey, GameData.DailySpinKey,
+            GameData.MemberShipBonusKey, GameData.GoldPigResetKey,
+        ]),
+        (Form.Number, [ObjectManager.GiftBoxKey]),
+    }.SelectMany(kind => kind.Keys, (kind, key) => KeyValuePair.Create(key, kind.Form)).ToDictionary();
 
     /// <summary>The game saves these as soon as it starts, so every save that it wrote holds them.</summary>
-    static readonly string[] InEverySave = [Static.BestLevelKey, Static.CoinKey, .. Enumerable.Range(0, 4).Select(Static.ItemKey)];
+    static readonly string[] InEverySave = [Static.BestLevelKey, Static.CoinKey, .. Static.ItemKeys];
 
     public static SaveCheck Of(Resources resources) => new(HollowbySettings.XorKeyIn(resources));
 
@@ -67,7 +61,7 @@ public sealed class SaveCheck(string xorKey) : ISaveCheck
             .Sum(entry => (long)Math.Clamp(entry.Value as int? ?? 0, 0, LevelFile.Stars));
         return new SavedProgress(Read(Static.BestLevelKey, 1), levelStars, Read(Static.StarKey, 0),
             Read(Static.CoinKey, Static.StartingCoins),
-            [.. Enumerable.Range(0, 4).Select(index => Read(Static.ItemKey(index), Static.StartingBoosters))]);
+            [.. Static.ItemKeys.Select(key => Read(key, Static.StartingBoosters))]);
     }
 
     string? Problem(string key, object value)
@@ -100,7 +94,7 @@ public sealed record SavedProgress(int BestLevel, long LevelStars, int ChestStar
 {
     /// <summary>What the game holds now.</summary>
     public static SavedProgress Now => new(Static.s_bestLevel, Static.s_levelStars.Sum(), Static.s_getStarCount,
-        Static.s_coinCount, [.. Enumerable.Range(0, 4).Select(index => Static.ItemCount(index))]);
+        Static.s_coinCount, [.. Enumerable.Range(0, Static.Boosters).Select(index => Static.ItemCount(index))]);
 
     public int CompareTo(SavedProgress? other) => other is null ? 1 : new[]
     {

@@ -12,7 +12,12 @@ public sealed partial class Static
     /// <summary>The stars that open the first chests, in order.</summary>
     static readonly int[] ChestPrices = [5, 15, 30, 50];
 
-    readonly int[] itemCounts = new int[4];
+    internal const int Boosters = 4;
+
+    /// <summary>The keys of the boosters' stocks, in the order of <see cref="ItemCount"/>.</summary>
+    internal static readonly string[] ItemKeys = [.. Enumerable.Range(0, Boosters).Select(ItemKey)];
+
+    readonly int[] itemCounts = new int[Boosters];
     readonly List<int> levelScores = [], levelStars = [];
     int bestLevel = 1, coinCount = StartingCoins, getStarCount, rewardStarCount = 50, giftOpenCount;
     string dailyBonusTime = "0", dailyVideoBonusTime = "0";
