@@ -8,14 +8,11 @@ namespace GlimmerTide.Playtest;
 static class DamagedFolder
 {
     /// <summary>A game that was played for a while, so that it has every kind of saved value.</summary>
-    static readonly Lazy<string> SavedGame = new(() => JsonSerializer.Serialize(RandomPlayer.SavedAfter(seed: 2, seconds: 600)));
+    static readonly Lazy<IReadOnlyDictionary<string, object>> SavedGame = new(() => RandomPlayer.SavedAfter(seed: 2, seconds: 600));
 
-    /// <summary>Scrambling takes its key from a world.</summary>
-    static readonly Lazy<string[]> ScrambledNumbers = new(() =>
-    {
-        _ = new Play(new Setup());
-        return Array.ConvertAll(Mutator.OddNumbers, HBCipher.EncryptXOR);
-    });
+    static readonly string Cipher = HollowbySettings.XorKeyIn(Resources.Shipped);
+
+    static readonly string[] ScrambledNumbers = Array.ConvertAll(Mutator.OddNumbers, number => HBCipher.EncryptXOR(number, Cipher));
 
     static readonly string Settings = JsonSerializer.Serialize(GameSettings.Shipped, JsonSerializerOptions.Web);
 
@@ -33,10 +30,7 @@ static class DamagedFolder
         files.TryWrite(StoredRemoteConfig.FileName, new Mutator(whim, Configuration).Mutate(Configuration));
         var (disk, quiet) = (new MemoryDisk(), new Quiet());
         var saved = new PreferenceFile("", disk, quiet);
-        var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(SavedGame.Value)!
-            .ToDictionary(entry => entry.Key, entry => entry.Value.ValueKind == JsonValueKind.Number
-                ? (object)entry.Value.GetInt32()
-                : entry.Value.GetString()!);
+        var values = SavedGame.Value;
         saved.Write(values);
         saved.Flush();
         if (whim.OneIn(3))
@@ -57,11 +51,11 @@ static class DamagedFolder
         return (storage, held);
     }
 
-    static Dictionary<string, object> LaterSave(Dictionary<string, object> values, Chance whim)
+    static Dictionary<string, object> LaterSave(IReadOnlyDictionary<string, object> values, Chance whim)
     {
-        var (later, cipher) = (new Dictionary<string, object>(values), HollowbySettings.XorKeyIn(Resources.Shipped));
-        int Read(string key) => HBCipher.TryDecryptXOR((string)values[key], cipher, out var text) ? text.ToInt() : 0;
-        void Set(string key, int number) => later[key] = HBCipher.EncryptXOR(number.ToText(), cipher);
+        var later = new Dictionary<string, object>(values);
+        int Read(string key) => HBCipher.TryDecryptXOR((string)values[key], Cipher, out var text) ? text.ToInt() : 0;
+        void Set(string key, int number) => later[key] = HBCipher.EncryptXOR(number.ToText(), Cipher);
         if (whim.OneIn(2))
         {
             Set("CoinCount", Read("CoinCount") - 100);
@@ -90,7 +84,7 @@ static class DamagedFolder
         foreach (var (key, value) in values.ToArray())
         {
             if (value!.GetValueKind() == JsonValueKind.String && whim.OneIn(6))
-                values[key] = whim.Pick(whim.OneIn(4) ? Mutator.OddNumbers : ScrambledNumbers.Value);
+                values[key] = whim.Pick(whim.OneIn(4) ? Mutator.OddNumbers : ScrambledNumbers);
         }
         return values.ToJsonString();
     }
