@@ -34,7 +34,8 @@ public class TouchArea : Component
             Search(node.Children[index], here, point, ref front);
     }
 
-    bool Covers(Vector2 point, in Placement placement) =>
+    /// <summary>Whether a point of the screen lies on this area.</summary>
+    protected virtual bool Covers(Vector2 point, in Placement placement) =>
         Matrix3x2.Invert(placement.ToScreen, out var fromScreen)
         && (Area ?? Node.Bounds).Contains(Vector2.Transform(point, fromScreen));
 }

@@ -21,7 +21,7 @@ static class SceneParts
     /// <summary>The overlay under which screens are swapped.</summary>
     public static Node Fade(ObjectManager scene)
     {
-        var fade = new CanvasSwitch { m_imageSwitch = Picture.Veil(Palette.Veil.WithAlpha(0)) };
+        var fade = new CanvasSwitch { m_imageSwitch = Picture.Sheet(Palette.Veil.WithAlpha(0)) };
         return scene.m_canvaSwitch = fade.On(Layers.Fade).With(new Canvas()).Hidden().Holding(fade.m_imageSwitch).Node;
     }
 }

@@ -109,6 +109,59 @@ public class PopupStackTests
         Assert.NotEqual(banner.Find<Button>(), TouchArea.At(play.World, strip.Node.ScreenCentre));
     }
 
+    [Fact]
+    public void The_fade_between_screens_dims_the_banner_as_much_as_the_rest()
+    {
+        var play = Play.OnMap().Wait(1);
+        AdsManager.Instance.ShowBanner();
+        ObjectManager.Instance!.Switch(null);
+        play.Wait(0.25f);
+        var fade = ObjectManager.Instance.m_canvaSwitch!.Get<CanvasSwitch>()!.m_imageSwitch;
+        fade.Color = VeilMark with { A = fade.Color.A };
+
+        var list = new DrawList();
+        list.Refresh(play.World);
+        Assert.Single(list.Quads.ToArray(), quad => Marked(quad, VeilMark));
+        Assert.True(HouseCards.ShownStrips(play.World).Any());
+    }
+
+    public static TheoryData<string, int, int> EveryPopup()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var (width, height) in new[] { (750, 1334), (1280, 720) })
+        {
+            foreach (var (name, _) in ScreenShots.MapPopups)
+                data.Add($"map {name}", width, height);
+            foreach (var (name, _) in ScreenShots.LevelPopups)
+                data.Add($"level {name}", width, height);
+        }
+        return data;
+    }
+
+    // The banner stands in front of every popup and the veil keeps its touches, but only where it is.
+    [Theory]
+    [MemberData(nameof(EveryPopup))]
+    public void Every_button_of_the_top_popup_is_under_the_finger_with_a_banner_up(string popup, int width, int height)
+    {
+        var setup = new Setup { ScreenSize = new Vector2(width, height) };
+        var (screen, name) = (popup.Split(' ')[0], popup.Split(' ')[1]);
+        var play = screen == "map" ? Play.OnMap(setup: setup) : Play.Board("goals: R 9\nR R G B\nG B R G\nB G B R", 1, setup);
+        AdsManager.Instance.ShowBanner();
+        play.Wait(1);
+        var before = play.World.FindAll<Pressable>().ToHashSet();
+        (screen == "map" ? ScreenShots.MapPopups : ScreenShots.LevelPopups).First(entry => entry.Name == name)
+            .Open(PopupController.Instance!);
+        play.Wait(1.5f);
+
+        var buttons = play.World.FindAll<Pressable>().Where(button => !before.Contains(button) && button.Node.IsActiveInTree)
+            .ToList();
+        Assert.All(buttons, button =>
+            Assert.True(Within(TouchArea.At(play.World, button.Node.ScreenCentre)?.Node, button.Node),
+                $"{button.Node} is out of reach"));
+    }
+
+    static bool Within(Node? node, Node button) => node is not null && (node == button || Within(node.Parent, button));
+
     static PopupCommon Open(Play play, PopupController popups, string name)
     {
         var before = play.World.FindAll<PopupCommon>().ToHashSet();

@@ -91,7 +91,7 @@ public static class HouseCards
             rays.Turned(turned);
         };
         return ad.On(Layers.Services).With(new Canvas()).Holding(
-            Picture.Veil(Palette.Veil.WithAlpha(1)), content,
+            Picture.Sheet(Palette.Veil.WithAlpha(1)), content,
             ad.CloseButton = Buttons.Close(close).Pinned(Edge.TopRight, -66, -66));
     }
 

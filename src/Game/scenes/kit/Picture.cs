@@ -24,9 +24,14 @@ public static class Picture
     /// </summary>
     public static Image Veil(Color color)
     {
-        var veil = new Image("white") { ReachesBeyond = true }.Tinted(color).Stretched().With(new Control());
-        return veil.Holding(new BannerShade(veil).Spanning(1, HouseCards.BannerHeight + 8).On(Layers.Banner).With(new Control()));
+        var veil = Sheet(color);
+        return veil.Holding(new BannerShade(veil).Spanning(1, HouseCards.BannerHeight + 8).On(Layers.Banner)
+            .With(new BannerGuard()));
     }
+
+    /// <summary>A veil for what stands in front of the banner anyway: the fade and the full-screen ads.</summary>
+    public static Image Sheet(Color color) =>
+        new Image("white") { ReachesBeyond = true }.Tinted(color).Stretched().With(new Control());
 
     /// <summary>Slowly turning light behind something worth looking at.</summary>
     public static Image Rays(float size, Color color)
@@ -62,3 +67,10 @@ sealed class BannerShade(Image veil) : Graphic
     }
 }
 
+/// <summary>Takes the touches of a banner under a veil, and no others: a popup's buttons beside the banner stay in reach.</summary>
+sealed class BannerGuard : Control
+{
+    protected override bool Covers(Vector2 point, in Placement placement) =>
+        HouseCards.ShownStrips(World).Any(strip => Matrix3x2.Invert(strip.ToWorld * strip.Camera.ToScreen, out var fromScreen)
+            && strip.Bounds.Contains(Vector2.Transform(point, fromScreen)));
+}
