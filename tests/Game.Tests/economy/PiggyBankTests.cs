@@ -47,16 +47,29 @@ public class PiggyBankTests
         Assert.Null(game.Control("PiggyOffer"));
     }
 
+    // The game screen's counter lies under the popup's panel on some shapes, so the popup carries one of its own.
     [Theory]
     [InlineData(540, 960)]
+    [InlineData(540, 720)]
+    [InlineData(540, 1260)]
     [InlineData(400, 500)]
-    public void TheCompletePopupFillsItsCounterOverTheGameScreensOwn(int width, int height)
+    public void TheCompletePopupsCounterStandsInFrontOfItsPanel(int width, int height)
     {
         var game = Play.Board(Level, setup: new Setup { ScreenSize = new Vector2(width, height) }).Tap(0, 0).UntilRest();
         game.Until(() => game.World.Find<GoldPigCoin>() is not null).Wait(1);
+        Color counterMark = new(0.11f, 0.22f, 0.33f), panelMark = new(0.44f, 0.55f, 0.66f);
+        var counter = game.World.Find<GoldPigCoin>()!.Node.Get<Image>()!;
+        counter.Color = counterMark;
+        foreach (var panel in game.World.Find<PopupComplete>()!.Node.FindAll<Image>()
+            .Where(image => image.Sprite?.Name is "panel" or "header_lagoon"))
+            panel.Color = panelMark;
 
-        var counter = game.World.Find<GoldPigCoin>()!.m_textGoldPigCoin!;
-        Assert.True(Vector2.Distance(Scene.m_textGoldPigCoinInGame!.Node.ScreenCentre, counter.Node.ScreenCentre) < 1);
+        var list = new DrawList();
+        list.Refresh(game.World);
+        var quads = list.Quads.ToArray();
+        var at = Array.FindIndex(quads, quad => quad.A.Color == counterMark);
+        Assert.InRange(at, Array.FindLastIndex(quads, quad => quad.A.Color == panelMark) + 1, quads.Length);
+        Assert.True(new Box(Vector2.Zero, new Vector2(width, height)).Contains(quads[at].Bounds.Centre));
     }
 
     [Theory]

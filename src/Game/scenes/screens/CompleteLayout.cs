@@ -25,12 +25,12 @@ public static class CompleteLayout
         dialog.Panel.At(0, 72);
         return dialog
             .Behind(Picture.Rays(1400, Palette.Lagoon.WithAlpha(0.35f)).At(0, 300), Confetti.Shower())
-            // The popup's counter stands over the game's own, which the veil dims, and fills as the stars come in.
-            .Behind(PiggyLayouts.ResultCounter().Pinned(Edge.TopLeft, PiggyLayouts.CounterPlace.X, PiggyLayouts.CounterPlace.Y),
-                CarouselLayout.For(popup).At(0, -560))
+            .Behind(CarouselLayout.For(popup).At(0, -560))
             .Header("header_lagoon",
                 Widgets.Room(0, 0).With(popup.m_animator).With(events).Holding(stars.Select(star => star.Root)),
-                Picture.Twinkles(460, 170, 3).At(0, -20))
+                Picture.Twinkles(460, 170, 3).At(0, -20),
+                // The popup carries its own counter, which fills as the stars come in: the game's lies under the panel.
+                PiggyLayouts.ResultCounter().Pinned(Edge.TopLeft, 130, -98))
             .Rows(
                 Widgets.Room(Dialog.RowWidth, 104,
                     popup.m_textLevel = Words.Ink("", 32).Tinted(Palette.SoftInk).At(0, 48),
