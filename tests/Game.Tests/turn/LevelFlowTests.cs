@@ -85,37 +85,31 @@ public class LevelFlowTests
     }
 
     /// <summary>
-    /// An arrow of the board is laid whole at its cell's edge, never as a ghost over the block nor on its emblem, and eases
-    /// the way it points.
+    /// An arrow of the board fades in to 0.6 over 0.4 s and out over 0.4 s, at its cell's edge the way it points, off the
+    /// emblem on the block's face.
     /// </summary>
     [Theory]
     [InlineData("down", 0, -1)]
     [InlineData("left", -1, 0)]
-    public void AnArrowIsSeenWholeAndEasesTheWayTheBlocksGo(string gravity, int x, int y)
+    public void AnArrowBlinksAtTheEdgeOfItsCellTheWayTheBlocksGo(string gravity, int x, int y)
     {
         var game = Play.Board($"gravity: {gravity}\nR G\nB Y", 1, new Setup { Decorates = true }).Wait(1);
         var arrow = game.TileAt(1, 1).m_direction;
-        var (halfSeen, whole) = (0, 0);
+        var alphas = new List<float>();
 
         game.Puzzle.SetGravityArrow(true);
-        var start = arrow.Node.Position;
-        for (var step = 0; step < 60 * 2; step++)
+        for (var step = 0; step < 60 * 4; step++)
         {
             game.Step();
-            (halfSeen, whole) = arrow.Alpha switch
-            {
-                >= 1 => (halfSeen, whole + 1),
-                > 0 => (halfSeen + 1, whole),
-                _ => (halfSeen, whole),
-            };
-            // Out towards the next cell, clear of the emblem on the block's face.
+            alphas.Add(arrow.Alpha);
             if (arrow.Alpha > 0)
                 Assert.True(Vector2.Dot(arrow.Node.Position, new Vector2(x, y)) >= PieceTemplates.CellSize / 4);
         }
 
-        Assert.InRange(whole, 30, 60);
-        Assert.InRange(halfSeen, 1, 8);
-        Assert.True(Vector2.Dot(arrow.Node.Position - start, new Vector2(x, y)) > 0.05f);
+        var (first, peak) = (alphas.FindIndex(alpha => alpha > 0), alphas.IndexOf(alphas.Max()));
+        Assert.Equal(0.6f, alphas[peak], 0.01f);
+        Assert.InRange(peak - first, 22, 25);
+        Assert.InRange(alphas.FindLastIndex(alpha => alpha > 0) - first, 45, 48);
     }
 
     [Fact]

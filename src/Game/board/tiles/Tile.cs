@@ -3,19 +3,11 @@ namespace GlimmerTide;
 /// <summary>One cell of a board: whether it exists, which way blocks leave it, and up to three layers of obstacles.</summary>
 public sealed partial class Tile : Component
 {
-    /// <summary>
-    /// A blink lays a solid arrow on the cell, which eases a step the way the blocks go and is gone: in all, as long as a
-    /// fall of three cells.
-    /// </summary>
-    const float PopSeconds = 0.3f, GlideSeconds = 0.8f, ShrinkSeconds = 0.2f;
+    /// <summary>A blink fades the arrow in to a little more than half seen, and out again.</summary>
+    const float BlinkSeconds = 0.4f, BlinkAlpha = 0.6f;
 
     /// <summary>The arrow stands this far out from the cell's middle, towards the next cell, so it never hides the emblem.</summary>
     public const float ArrowOutCells = 0.32f;
-
-    /// <summary>It comes and goes by its size; its fades are too short to show it half seen over a block.</summary>
-    const float FadeSeconds = 0.06f;
-
-    const float PoppedFrom = 0.55f, ShrunkTo = 0.3f, GlideCells = 0.14f;
 
     public required SpriteView m_renderer;
 
@@ -42,8 +34,7 @@ public sealed partial class Tile : Component
     public readonly List<Node> m_outline = [];
     public Color m_originColor;
 
-    Tween? arrowIn, arrowPop, arrowGlide, arrowShrink, arrowOut;
-    Vector2 glideWay;
+    Tween? arrowIn, arrowOut;
 
     /// <summary>How far what is drawn for gravity down must be turned; null without gravity.</summary>
     float? GravityTurn => m_gravityType switch
@@ -83,29 +74,15 @@ public sealed partial class Tile : Component
     public void StartArrow()
     {
         Point(TileType.None);
-        var arrow = m_direction.Node;
-        (m_direction.Order, m_direction.Color, arrow.Scale) = (BoardOrder.Arrow, Color.Clear, new Vector2(PoppedFrom));
-        arrow.Position = Way * ArrowOutCells * PieceTemplates.CellSize;
+        (m_direction.Order, m_direction.Color) = (BoardOrder.Arrow, Color.Clear);
+        m_direction.Node.Position = Way * ArrowOutCells * PieceTemplates.CellSize;
         if (!World.Decorates)
             return;
         // The same tweens play at every blink, so that a board at rest makes nothing new.
-        arrowIn ??= m_direction.FadeTo(1, FadeSeconds);
-        arrowPop ??= arrow.ScaleTo(1, PopSeconds).Eased(Ease.OutBack);
-        arrowShrink ??= arrow.ScaleTo(ShrunkTo, ShrinkSeconds).Eased(Ease.InBack);
-        arrowOut ??= m_direction.FadeTo(0, FadeSeconds);
-        if (glideWay != Way)
-        {
-            // The editor may have turned the tile since its last blink.
-            arrowGlide?.Kill();
-            glideWay = Way;
-            arrowGlide = arrow.MoveTo(Way * (ArrowOutCells + GlideCells) * PieceTemplates.CellSize, GlideSeconds)
-                .Eased(Ease.OutCubic);
-        }
+        arrowIn ??= m_direction.FadeTo(BlinkAlpha, BlinkSeconds);
+        arrowOut ??= m_direction.FadeTo(0, BlinkSeconds);
         arrowIn.Delayed(m_arrowDelay).Replay();
-        arrowPop.Delayed(m_arrowDelay).Replay();
-        arrowGlide!.Delayed(m_arrowDelay).Replay();
-        arrowShrink.Delayed(m_arrowDelay + GlideSeconds - ShrinkSeconds).Replay();
-        arrowOut.Delayed(m_arrowDelay + GlideSeconds - FadeSeconds).Replay();
+        arrowOut.Delayed(m_arrowDelay + BlinkSeconds).Replay();
     }
 
     /// <summary>The way that blocks leave this tile, as a step in the board's units.</summary>
