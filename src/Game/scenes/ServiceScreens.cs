@@ -75,6 +75,8 @@ static class ServiceScreens
         (isLasting ? World.Current.Lasting : World.Current.Scene).Add(sheet.Holding(fill(dialog, popup).Named(name)));
         if (World.Current.Foreground.IsAlive())
             sheet.Attach(new OverForeground(popup));
+        else
+            dialog.TakePlaceOfFront();
     }
 
     /// <summary>
