@@ -20,7 +20,7 @@ public sealed partial class World
     [ThreadStatic]
     static World? current;
 
-    readonly ConcurrentQueue<Action> posted = new();
+    readonly ConcurrentQueue<Action> posted = new(), postedInFront = new();
     readonly bool isStrict;
     long physicsSteps;
 
@@ -103,6 +103,8 @@ public sealed partial class World
     public void Step()
     {
         Enter();
+        while (postedInFront.TryDequeue(out var action))
+            Guard(action);
         if (Foreground.IsAlive())
         {
             StepForeground(Foreground);
@@ -129,9 +131,16 @@ public sealed partial class World
     /// <summary>Runs an action at the start of this world's next step. Safe from any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
 
+    /// <summary>
+    /// Runs an action at the start of this world's next step, also while a foreground has the screen: for what the player
+    /// must be told at once, whatever covers the game. Safe from any thread.
+    /// </summary>
+    public void PostInFront(Action action) => postedInFront.Enqueue(action);
+
     /// <summary>Hands a task back to this world's thread once it has ended, however it ended.</summary>
-    public void When<TTask>(TTask task, Action<TTask> ended) where TTask : Task =>
-        task.ContinueWith(_ => Post(() => ended(task)), CancellationToken.None,
+    /// <param name="isInFront">Whether the answer is handed over while a foreground has the screen too.</param>
+    public void When<TTask>(TTask task, Action<TTask> ended, bool isInFront = false) where TTask : Task =>
+        task.ContinueWith(_ => (isInFront ? postedInFront : posted).Enqueue(() => ended(task)), CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
     /// <summary>Tells every active component that the game went to the background or came back.</summary>

@@ -39,6 +39,15 @@ public sealed class Animator(params Clip[] clips) : Component, IAnimated
             World.Animated.Add(this);
     }
 
+    /// <summary>Takes the last pose of a clip that plays once, at once, and stops: for when game time stands still.</summary>
+    public void Finish()
+    {
+        if (Playing is not { Loops: false } clip)
+            return;
+        clip.Pose(clip.Length);
+        Stop();
+    }
+
     /// <summary>Leaves everything in its present pose.</summary>
     public void Stop()
     {

@@ -13,6 +13,9 @@ public sealed partial class Label
     /// <summary>The size that the text takes, in the node's units.</summary>
     public Vector2 TextSize => Layout.Size;
 
+    /// <summary>The height of an em as it is drawn, once the text has shrunk to fit, in the node's units.</summary>
+    public float ShownFontSize => Layout.FontSize;
+
     /// <summary>The text as it is broken, without its tags.</summary>
     public IEnumerable<string> Lines => Layout.Lines;
 

@@ -66,13 +66,49 @@ static class ServiceScreens
         return dialog.Rows(rows);
     });
 
-    /// <summary>Opens a dialog on a sheet of its own, which goes with it.</summary>
+    /// <summary>Opens a dialog on a sheet of its own, which goes with it. Over a full-screen ad it stands in front.</summary>
     static void Show(string name, Func<Dialog, PopupCommon, Node> fill, bool isLasting = false)
     {
         var sheet = Widgets.Sheet($"{name}Sheet", Layers.Services);
         var popup = new PopupCommon { m_callback = sheet.Destroy };
         var dialog = Dialog.Titled(popup, Terms.Get($"UI_{name}")).ClosedBy(popup.Close);
         (isLasting ? World.Current.Lasting : World.Current.Scene).Add(sheet.Holding(fill(dialog, popup).Named(name)));
+        if (World.Current.Foreground.IsAlive())
+            sheet.Attach(new OverForeground(popup));
+        else
+            dialog.TakePlaceOfFront();
+    }
+
+    /// <summary>
+    /// Holds the screen for a dialog over whatever has it, such as a full-screen ad, which stands still beneath it and has the
+    /// screen back once the dialog closes.
+    /// </summary>
+    sealed class OverForeground(PopupCommon popup) : Component, IUpdate
+    {
+        // Above every order within the ad, which shares the dialog's layer.
+        const int InFront = 1 << 12;
+
+        Component? covered;
+
+        void IUpdate.Update()
+        {
+            if (World.Input.BackReleased)
+                popup.m_button?.Activate();
+        }
+
+        protected override void OnCreate()
+        {
+            (covered, World.Foreground, Node.Order) = (World.Foreground, this, InFront);
+            // The game's time stands still under a foreground, so the dialog is there at once rather than springing in.
+            foreach (var opening in Node.FindAll<Animator>())
+                opening.Finish();
+        }
+
+        protected override void OnDisable()
+        {
+            if (World.Foreground == this)
+                World.Foreground = covered;
+        }
     }
 
     static Image ScoreRow(ScoreEntry entry, int place) => Card(place == 0 ? "card_highlight" : "card",

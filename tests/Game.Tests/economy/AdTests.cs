@@ -37,6 +37,30 @@ public class AdTests
         Assert.True(play.CloseAd(watchToEnd: false).World.Now > before);
     }
 
+    /// <summary>The ad has the screen to itself, so the dialog stands in front of it, and closes back to it.</summary>
+    [Fact]
+    public void A_link_on_an_ad_that_can_not_be_opened_is_told_over_the_ad()
+    {
+        var services = GameServices.Offline(host: new OfflineHost { Opens = _ => false });
+        var play = Play.OnMap(setup: new Setup { Services = services }).Wait(1);
+        Ads.ShowInterstitialAds(AdsManager.Placement.Back, null);
+        var ad = play.Await<FullScreenAd>();
+        var seeMore = ad.Node.FindAll<Button>().Single(button => button.Node.Find<Label>()?.Text == Terms.Get("Ad_Action"));
+
+        var told = play.Click(seeMore).Step().Find<PopupCommon>();
+        Assert.NotNull(told);
+        Assert.Contains(Terms.Get("Service_LinkElsewhere"), told.Node.FindAll<Label>().Select(label => label.Text));
+        Assert.Equal(1, told.Node.Alpha);
+        play.Click(ad.CloseButton).Back();
+        Assert.True(ad.IsAlive() && ad.Node.IsActiveInTree && play.World.Foreground == ad);
+        Assert.False(told.Node.IsActiveInTree);
+
+        play.Click(seeMore).Step().Click(play.Find<PopupCommon>()!.m_button!).Step();
+        Assert.Null(play.Find<PopupCommon>());
+        play.Click(ad.CloseButton).Step();
+        Assert.False(ad.IsAlive());
+    }
+
     [Theory]
     [InlineData(4.9f, false)]
     [InlineData(5.1f, true)]

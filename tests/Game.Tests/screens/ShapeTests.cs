@@ -46,6 +46,51 @@ public class ShapeTests
         Assert.Equal(shown, HouseCards.IsLegibleOn(screen));
     }
 
+    /// <summary>
+    /// The house's cards of the more-games popup and under the result popups keep their print at a size that can be read:
+    /// in full, with fewer and larger lines, or, on the tiniest screens, without words.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, "English", "Ad_Body")]
+    [InlineData(1200, 1600, "Korean", "Ad_Body")]
+    [InlineData(540, 720, "English", "Ad_Body")]
+    [InlineData(540, 720, "Korean", "Ad_Body")]
+    [InlineData(375, 500, "English", "Ad_Headline")]
+    [InlineData(375, 500, "Korean", "Ad_Headline")]
+    [InlineData(300, 700, "English", "Ad_Headline")]
+    [InlineData(240, 320, "English", null)]
+    public void The_house_cards_show_no_print_too_small_to_read(int width, int height, string language, string? moreGamesSay)
+    {
+        var host = new OfflineHost { Language = language };
+        var play = Play.OnMap(setup: new Setup { ScreenSize = new(width, height), Services = GameServices.Offline(host: host) });
+        var popups = PopupController.Instance!;
+        var cards = new List<Node>();
+        popups.m_popupFennimarGame!.Active = true;
+        cards.AddRange(play.Wait(1).Find<PopupFennimar>()!.Node.FindAll<Image>()
+            .Where(image => image.Sprite?.Name.StartsWith("house_banner_") == true).Select(image => image.Node));
+        var moreGames = cards.SelectMany(card => card.FindAll<Label>()).Select(label => label.Text).ToList();
+        popups.m_popupComplete!.Active = true;
+        // The first of the carousel is the game's own offer of coins, lettered as the popup is.
+        cards.AddRange(play.Wait(1).Find<BottomCrossController>()!.m_listCrossPanel.Skip(1));
+        popups.ShowPopupContinue();
+        cards.Add(play.Wait(1).Find<PopupContinue>()!.m_nativeAdObject!.Node);
+        popups.ShowPopupFailed();
+        cards.Add(play.Wait(1).Find<NativeAdBanner>()!.Node);
+
+        Assert.All(cards.SelectMany(card => card.FindAll<Label>()).Where(label => label.Text.Length > 0), label =>
+        {
+            var pixels = label.ShownFontSize * OnScreen(label.Node).Size.Y / label.Node.Size.Y;
+            Assert.True(pixels >= HouseCards.SmallestPrint - 0.01f, $"\"{label.Text}\" is {pixels:0.0} pixels high");
+        });
+        Assert.Equal(moreGamesSay is not null, Says("Ad_Headline"));
+        Assert.Equal(moreGamesSay == "Ad_Body", Says("Ad_Body"));
+        if (moreGamesSay is null)
+            Assert.Empty(moreGames);
+
+        bool Says(string term) =>
+            Enumerable.Range(0, HouseCard.Count).All(card => moreGames.Contains(Terms.Get($"{term}{card}")));
+    }
+
     /// <summary>A wide screen is short for its width; the map's pool rises under a smaller logo, and shows more rows.</summary>
     [Fact]
     public void A_wide_map_shows_more_rows_than_the_reference_one()

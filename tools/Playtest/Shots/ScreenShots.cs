@@ -49,6 +49,9 @@ static class ScreenShots
         ("credits-over-settings", popups => popups.ShowPopupSetting(null), popups => popups.ShowPopupSupporters()),
         ("coins-over-more-games", popups => popups.m_popupFennimarGame!.Active = true,
             _ => ObjectManager.Instance!.OpenFennimarGame()),
+        ("link-failed-over-settings", popups => popups.ShowPopupSetting(null), _ => Links.Open("page:nothing")),
+        ("link-failed-over-ad", _ => AdsManager.Instance.ShowInterstitialAds(AdsManager.Placement.Back, null),
+            _ => Links.Open("page:nothing")),
     ];
 
     public static IEnumerable<(string, Action<Studio>)> All =>

@@ -45,6 +45,7 @@ public sealed class NativeAdObject : NativeAdCommon
         Fill(ad, m_textDesc, ad.Body);
         m_textInstall.Text = ad.CallToAction;
         ad.Register(m_buttonInstall);
+        m_nativeObject.Find<SmallPrint>()?.Fit();
     }
 
     public void OnNativeAdLoaded(bool isOk)
@@ -89,6 +90,7 @@ public sealed class NativeAdBanner : NativeAdCommon
         Fill(ad, txtInstall, ad.CallToAction);
         ad.Register(btnInstall);
         adParent.Active = isShowing = true;
+        adParent.Find<SmallPrint>()?.Fit();
     }
 
     public void OnNativeBannerLoaded(bool isOk)

@@ -29,6 +29,9 @@ public static class PopupStack
 
     sealed class Opened : List<Node>;
 
+    /// <summary>The popup in front of all that are open, if there is one.</summary>
+    public static Node? Front => World.Current.Local<Opened>().LastOrDefault(entry => entry.IsAlive() && entry.IsActiveInTree);
+
     /// <summary>Puts a popup, or a notice that must stand over every popup, in front of all that are open.</summary>
     public static void Raise(Node node)
     {

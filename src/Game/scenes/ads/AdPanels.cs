@@ -40,14 +40,23 @@ public static class AdPanels
     {
         var panel = new NativeAdObject();
         var teaser = HouseCards.Strip(new HouseCard(2), () => Links.Open(Define.MoreGameUrl), 600);
+        var mark = HouseCards.Mark();
         var card = Card(600, 130).Hidden().Holding(
             panel.m_imageNativeAdsImage = new Image().Sized(170, 100).Pinned(Edge.Left, 100, 3),
             panel.m_imageNativeIcon = Picture.Slot(44).Pinned(Edge.Left, 42, -14),
-            HouseCards.Mark().Pinned(Edge.Left, 38, 34),
-            panel.m_textTitle = Words.Ink("", 27, 250).Aligned(Edge.Left).At(22, 36),
+            mark,
+            panel.m_textTitle = Words.Ink("", 27, 250).Aligned(Edge.Left),
             panel.m_textDesc = Words.Paragraph("", 66, 19, 270).Aligned(Edge.TopLeft).At(32, -14),
             panel.m_imageAdChoiceIcon = Picture.Slot(24).Pinned(Edge.TopRight, -26, -24),
-            panel.m_buttonInstall = Action(out panel.m_textInstall).Pinned(Edge.Right, -72, -6).Node);
+            panel.m_buttonInstall = Action(out panel.m_textInstall).Node);
+        card.With(new SmallPrint(isShort =>
+        {
+            panel.m_textDesc.Node.Active = !isShort;
+            Enlarged(panel.m_textTitle, 27, isShort).Sized(isShort ? 236 : 250, panel.m_textTitle.FontSize * 1.3f)
+                .At(isShort ? 14 : 22, isShort ? 0 : 36);
+            mark.Scaled(isShort ? ShortScale : 1).Pinned(Edge.Left, isShort ? 46 : 38, isShort ? 30 : 34);
+            panel.m_buttonInstall.Scaled(isShort ? ShortButtonScale : 1).Pinned(Edge.Right, isShort ? -88 : -72, -6);
+        }, mark.Node, panel.m_buttonInstall));
         (panel.m_nativeObject, panel.m_crossObject) = (card.Node, teaser.Node);
         panel.colliders = [card, teaser];
         return panel.Sized(600, 130).Holding(teaser, card);
@@ -57,15 +66,33 @@ public static class AdPanels
     public static NativeAdBanner NativeBanner()
     {
         var banner = new NativeAdBanner();
+        var mark = HouseCards.Mark();
         var card = Card(600, 96).Hidden().Holding(
             banner.imgNativeIcon = Picture.Slot(68).Pinned(Edge.Left, 50, 3),
-            HouseCards.Mark().Pinned(Edge.Left, 116, 22),
-            banner.txtTitle = Words.Ink("", 26, 290).Aligned(Edge.Left).At(-10, 22),
+            mark,
+            banner.txtTitle = Words.Ink("", 26, 290).Aligned(Edge.Left),
             banner.txtBody = Words.Paragraph("", 44, 18, 370).Aligned(Edge.TopLeft).At(-20, -16),
             banner.imgAdChoice = Picture.Slot(20).At(152, 24),
-            banner.btnInstall = Action(out banner.txtInstall).Pinned(Edge.Right, -70, 2).Node);
+            banner.btnInstall = Action(out banner.txtInstall).Node);
+        card.With(new SmallPrint(isShort =>
+        {
+            banner.txtBody.Node.Active = !isShort;
+            Enlarged(banner.txtTitle, 26, isShort).Sized(isShort ? 248 : 290, banner.txtTitle.FontSize * 1.3f)
+                .At(isShort ? 10 : -10, isShort ? -4 : 22);
+            mark.Scaled(isShort ? ShortScale : 1).Pinned(Edge.Left, isShort ? 124 : 116, isShort ? 26 : 22);
+            banner.btnInstall.Scaled(isShort ? ShortButtonScale : 1).Pinned(Edge.Right, isShort ? -86 : -70, 2);
+        }, mark.Node, banner.btnInstall));
         (banner.adParent, banner.colliders) = (card.Node, [card]);
         return banner.Sized(600, 96).Holding(card);
+    }
+
+    /// <summary>How much a native ad's short form, which leaves out its small print, enlarges what is left.</summary>
+    const float ShortScale = 1.4f, ShortButtonScale = 1.25f;
+
+    static Label Enlarged(Label title, float size, bool isShort)
+    {
+        title.FontSize = isShort ? size * ShortScale : size;
+        return title;
     }
 
     static Button Card(float width, float height)

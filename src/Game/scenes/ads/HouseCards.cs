@@ -10,6 +10,9 @@ public static class HouseCards
 
     const float HeadlineSize = 28, BodySize = 19;
 
+    // The short form of a strip, which leaves out its small print, enlarges what is left.
+    const float ShortHeadlineSize = 40, ShortMarkScale = 1.6f;
+
     public static Node Banner(HouseCard card, Action clicked)
     {
         var strip = Strip(card, clicked, 600).Pinned(Edge.Top, 0, -BannerHeight / 2 - 2);
@@ -23,15 +26,21 @@ public static class HouseCards
     /// <summary>Whether a banner's small print is big enough to read on a screen.</summary>
     public static bool IsLegibleOn(Vector2 screen) => BodySize * screen.Y / Canvas.SizeOn(screen).Y >= SmallestPrint;
 
-    /// <summary>A tip on a long picture.</summary>
+    /// <summary>A tip on a long picture. Where its small print can't be read, it shows its headline alone, larger.</summary>
     public static Button Strip(HouseCard card, Action? clicked, float width)
     {
-        var strip = Buttons.Of(Picture.Plate(card.Strip, width, width / 6.4f), clicked).Holding(
-            Words.Outlined(card.Headline, HeadlineSize, 360).Aligned(Edge.Left).Pinned(Edge.Left, 244, 24),
-            Caption(card.Body, BodySize).Sized(420, 46).Aligned(Edge.Left).Pinned(Edge.Left, 228, -16),
-            Mark().Pinned(Edge.Left, 36, 25));
+        var (headline, body, mark) = (Words.Outlined(card.Headline, HeadlineSize, 360).Aligned(Edge.Left),
+            Caption(card.Body, BodySize).Sized(420, 46).Aligned(Edge.Left), Mark());
+        var strip = Buttons.Of(Picture.Plate(card.Strip, width, width / 6.4f), clicked).Holding(headline, body, mark);
         strip.Springiness = 0.3f;
-        return strip;
+        return strip.With(new SmallPrint(isShort =>
+        {
+            body.Pinned(Edge.Left, 228, -16).Node.Active = !isShort;
+            headline.FontSize = isShort ? ShortHeadlineSize : HeadlineSize;
+            headline.Sized(isShort ? 340 : 360, headline.FontSize * 1.3f)
+                .Pinned(Edge.Left, isShort ? 266 : 244, isShort ? 2 : 24);
+            mark.Scaled(isShort ? ShortMarkScale : 1).Pinned(Edge.Left, isShort ? 52 : 36, isShort ? 2 : 25);
+        }, mark.Node));
     }
 
     public static Node Interstitial(HouseCard card, Action clicked, Action close) =>
@@ -61,7 +70,7 @@ public static class HouseCards
 
     /// <summary>The small sign that says that something is an ad.</summary>
     public static Image Mark() =>
-        Picture.Plate("white_round", 42, 26).Tinted(Palette.Gold).Holding(Words.Ink(Terms.Get("Ad_Mark"), 18, 36));
+        Picture.Plate("white_round", 48, 28).Tinted(Palette.Gold).Holding(Words.Ink(Terms.Get("Ad_Mark"), 20, 42));
 
     public static Label Caption(string text, float size)
     {

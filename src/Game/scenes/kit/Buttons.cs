@@ -3,6 +3,9 @@ namespace GlimmerTide;
 /// <summary>The game's buttons. None makes a sound of its own: its handler does, or <see cref="Clicking"/>.</summary>
 public static class Buttons
 {
+    /// <summary>The least room between a long button's picture and its caption, as a part of the button's height.</summary>
+    const float IconGap = 0.3f;
+
     /// <summary>A long button with a caption, and an optional picture before it.</summary>
     public static Button Wide(
         Paint paint, string text, Action? clicked, float width = 400, float height = 104, string? icon = null)
@@ -10,7 +13,27 @@ public static class Buttons
         var iconRoom = icon is null ? 0 : height * 0.62f;
         var caption = Words.Outlined(text, height * 0.44f, width - height * 0.6f - iconRoom, paint.Outline);
         var button = Of(Picture.Plate($"button_{paint.Name}", width, height), clicked).Holding(caption.At(iconRoom / 2, 5));
-        return icon is null ? button : button.Holding(Picture.Of(icon, iconRoom).Pinned(Edge.Left, height * 0.58f, 5));
+        if (icon is null)
+            return button;
+        var picture = Picture.Of(icon, iconRoom);
+        KeepClearOfIcon(caption, -width / 2 + height * 0.58f + DrawnWidth(picture) / 2, height * IconGap);
+        return button.Holding(picture.Pinned(Edge.Left, height * 0.58f, 5));
+    }
+
+    // A picture is fitted into its square in its own proportions, so a wide one reaches further towards the caption.
+    static float DrawnWidth(Image picture) => picture.Sprite is { Size: var size } && size.Y > 0
+        ? picture.Node.Size.X * MathF.Min(1, size.X / size.Y) : picture.Node.Size.X;
+
+    // A long caption would fill its room up to the picture; it gets narrower, and moves right, to keep the gap that a short
+    // one has, so that the row reads as a picture and a word rather than one blur.
+    static void KeepClearOfIcon(Label caption, float iconEdge, float gap)
+    {
+        var (centre, halfWidth) = (caption.Node.Position.X, caption.Node.Size.X / 2);
+        var (textLeft, boxRight) = (centre - caption.TextSize.X / 2, centre + halfWidth);
+        if (textLeft >= iconEdge + gap)
+            return;
+        var boxLeft = iconEdge + gap;
+        caption.Sized(boxRight - boxLeft, caption.Node.Size.Y).At((boxLeft + boxRight) / 2, caption.Node.Position.Y);
     }
 
     /// <summary>A round button with one of the "icon_" sprites.</summary>

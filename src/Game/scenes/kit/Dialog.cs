@@ -11,6 +11,8 @@ public sealed class Dialog
 
     const float UsualWidth = 618, HeaderInset = 23;
 
+    const string PanelName = "Panel";
+
     readonly PopupCommon popup;
     readonly Column column = new(spacing: 18) { FitsContent = true, Padding = new Insets(0, 62, 0, 72) };
     readonly Node title;
@@ -18,7 +20,7 @@ public sealed class Dialog
     Dialog(PopupCommon popup, Node title, float width)
     {
         (this.popup, this.title) = (popup, title.Floating());
-        Panel = Picture.Plate("panel", width, 0).At(0, -30).With(column).Node;
+        Panel = Picture.Plate("panel", width, 0).At(0, -30).With(column).Node.Named(PanelName);
         Root = Bare(popup, Panel);
         Root.Attach(SpringIn(Root, Panel));
     }
@@ -68,6 +70,22 @@ public sealed class Dialog
         column.Padding = column.Padding with { Top = HeaderInset };
         Panel.Add(Picture.Of(sprite).Holding(pieces).Node);
         return this;
+    }
+
+    /// <summary>
+    /// Over a popup in front, the panel takes that popup's place, its top where the other's top is, so that its title and
+    /// close button cover the other's rather than standing just beside them. Call it once the rows are in.
+    /// </summary>
+    public void TakePlaceOfFront()
+    {
+        if (PopupStack.Front?.Descendants().FirstOrDefault(node => node.Name == PanelName && node.IsActiveInTree) is not { } below
+            || Panel.Parent is not { } parent || !Matrix3x2.Invert(parent.ToWorld, out var fromWorld))
+            return;
+        column.ArrangeNow();
+        var top = Vector2.Transform(below.Bounds.At(Edge.Top), below.ToWorld * fromWorld);
+        // From the centre, which the panel's spring leaves where it is.
+        var centre = Vector2.Transform(Panel.Bounds.Centre, Panel.ToWorld * fromWorld);
+        Panel.Position += new Vector2(0, top.Y - centre.Y - Panel.Size.Y / 2);
     }
 
     /// <summary>Puts pieces between the veil and the panel.</summary>

@@ -16,8 +16,8 @@ public static class Links
             return;
         }
         Log.Warning("A link was not opened: it is neither a web or mail address nor one of the game's pages.");
-        // Posted, so that the player is told once the game runs again, never beneath a full-screen ad.
-        World.Current.Post(() => ServiceScreens.ShowLinkFailed(null));
+        // In front, so that a link on a full-screen ad is answered over the ad, not once it has closed.
+        World.Current.PostInFront(() => ServiceScreens.ShowLinkFailed(null));
     }
 
     /// <summary>Shows the folder of a file that the game itself has written.</summary>
@@ -42,10 +42,11 @@ public static class Links
 
     static Uri FileAddress(string path) => new(Path.GetFullPath(path));
 
-    // The system answers later. When nothing could take the address, the player is told, and where it leads.
+    // The system answers later. When nothing could take the address, the player is told, and where it leads, at once, even
+    // over a full-screen ad, whose "See more" would otherwise seem dead.
     static void Hand(Uri address) => World.Current.When(GameServices.Current.Host.Open(address.AbsoluteUri), opened =>
     {
         if (!opened.IsCompletedSuccessfully || !opened.Result)
             ServiceScreens.ShowLinkFailed(address.IsFile ? address.LocalPath : address.AbsoluteUri);
-    });
+    }, isInFront: true);
 }

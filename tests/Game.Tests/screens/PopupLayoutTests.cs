@@ -1,0 +1,59 @@
+namespace GlimmerTide.Tests;
+
+/// <summary>How the popups' words sit on the screen, in both languages.</summary>
+public class PopupLayoutTests
+{
+    /// <summary>A long caption, such as "More games" beside the wide pad, keeps clear of its picture as a short one.</summary>
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Korean")]
+    public void Every_settings_link_keeps_its_caption_clear_of_its_picture(string language)
+    {
+        var host = new OfflineHost { Language = language };
+        var play = Play.OnMap(setup: new Setup { Services = GameServices.Offline(host: host) });
+        PopupController.Instance!.ShowPopupSetting(null);
+        var popup = play.Wait(1).Find<PopupSetting>()!.Node;
+
+        var links = popup.FindAll<Button>()
+            .Where(button => button.Node.Active && IconOf(button) is not null && button.Node.Find<Label>() is not null).ToList();
+        Assert.True(links.Count >= 6, $"{links.Count} links");
+        Assert.All(links, link =>
+        {
+            var (caption, icon) = (link.Caption(), IconOf(link)!);
+            var scale = OnScreen(caption.Node).Size.X / caption.Node.Size.X;
+            var textLeft = OnScreen(caption.Node).Centre.X - caption.TextSize.X / 2 * scale;
+            var iconRight = OnScreen(icon.Node).Centre.X + DrawnWidth(icon) / 2 * scale;
+            var height = link.Node.Size.Y * scale;
+            Assert.True(textLeft - iconRight >= 0.25f * height,
+                $"\"{caption.Text}\" is {(textLeft - iconRight) / height:0.00} of its height from its picture");
+        });
+    }
+
+    /// <summary>A dialog over a popup takes its place, so that no second title or close button pokes out beside it.</summary>
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(375, 500)]
+    public void A_dialog_over_a_popup_covers_its_title_and_close_button(int width, int height)
+    {
+        var play = Play.OnMap(setup: new Setup { ScreenSize = new(width, height) });
+        PopupController.Instance!.ShowPopupSetting(null);
+        var below = play.Wait(1).Find<PopupSetting>()!;
+        Links.Open("page:nothing");
+        var above = play.Wait(1).World.FindAll<PopupCommon>().Single(popup => popup != below);
+
+        Assert.Equal(Rounded(OnScreen(TabOf(below))), Rounded(OnScreen(TabOf(above))));
+        Assert.Equal(Rounded(OnScreen(below.m_button!.Node)), Rounded(OnScreen(above.m_button!.Node)));
+
+        static Node TabOf(PopupCommon popup) => popup.Node.FindAll<Image>().Single(image => image.Sprite?.Name == "tab_red").Node;
+
+        static (int, int, int, int) Rounded(Box box) =>
+            ((int)MathF.Round(box.Min.X), (int)MathF.Round(box.Min.Y), (int)MathF.Round(box.Max.X), (int)MathF.Round(box.Max.Y));
+    }
+
+    static Image? IconOf(Button button) => button.Node.Children.Select(child => child.Find<Image>())
+        .FirstOrDefault(image => image?.Sprite?.Name.StartsWith("icon_") == true);
+
+    static float DrawnWidth(Image icon) => icon.Node.Size.X * MathF.Min(1, icon.Sprite!.Size.X / icon.Sprite.Size.Y);
+
+    static Box OnScreen(Node node) => node.Bounds.Transformed(node.ToWorld * node.Camera.ToScreen);
+}
