@@ -47,7 +47,7 @@ public class ShapeTests
     }
 
     /// <summary>
-    /// The house's cards of the more-games popup and under the result popups keep their print at a size that can be read:
+    /// The house's cards of the map, of the more-games popup and under the result popups keep their print at a size that can be read:
     /// in full, with fewer and larger lines, or, on the tiniest screens, without words.
     /// </summary>
     [Theory]
@@ -64,7 +64,7 @@ public class ShapeTests
         var host = new OfflineHost { Language = language };
         var play = Play.OnMap(setup: new Setup { ScreenSize = new(width, height), Services = GameServices.Offline(host: host) });
         var popups = PopupController.Instance!;
-        var cards = new List<Node>();
+        var cards = new List<Node> { play.Wait(1).Find<BannerLoop>()!.Node };
         popups.m_popupFennimarGame!.Active = true;
         cards.AddRange(play.Wait(1).Find<PopupFennimar>()!.Node.FindAll<Image>()
             .Where(image => image.Sprite?.Name.StartsWith("house_banner_") == true).Select(image => image.Node));

@@ -25,14 +25,20 @@ public static class AdPanels
         scene.m_bannerUrlAND = [.. scene.m_banners.Select(_ => Define.MoreGameUrl)];
     }
 
-    /// <summary>The banner of the level maps. Its pictures change, so it carries no words of any one of them.</summary>
+    /// <summary>
+    /// The banner of the level maps. Its pictures change, so it carries no words of any one of them. On a small screen its
+    /// mark grows until it can be read.
+    /// </summary>
     public static Node RotatingBanner()
     {
-        var button = Buttons.Of(Picture.Plate("house_banner_0", 600, 94), null).Holding(
-            HouseCards.Mark().Pinned(Edge.Left, 36, 0),
-            Words.Outlined(Terms.Get("Ad_MoreFromUs"), 32, 330).Aligned(Edge.Left).Pinned(Edge.Left, 232, 2));
+        var (mark, headline) = (HouseCards.Mark(), Words.Outlined(Terms.Get("Ad_MoreFromUs"), 32, 330).Aligned(Edge.Left));
+        var button = Buttons.Of(Picture.Plate("house_banner_0", 600, 94), null).Holding(mark, headline);
         button.Springiness = 0.3f;
-        return button.With(new BannerLoop { m_button = button }).Node;
+        return button.With(new BannerLoop { m_button = button }).With(new SmallPrint(isShort =>
+        {
+            mark.Scaled(isShort ? HouseCards.ShortMarkScale : 1).Pinned(Edge.Left, isShort ? 52 : 36, 0);
+            headline.Sized(isShort ? 290 : 330, headline.Node.Size.Y).Pinned(Edge.Left, isShort ? 272 : 232, 2);
+        }, mark.Node)).Node;
     }
 
     /// <summary>A native ad, 600 by 130, with a house teaser in its place while there is none.</summary>

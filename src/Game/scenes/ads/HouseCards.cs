@@ -11,7 +11,9 @@ public static class HouseCards
     const float HeadlineSize = 28, BodySize = 19;
 
     // The short form of a strip, which leaves out its small print, enlarges what is left.
-    const float ShortHeadlineSize = 40, ShortMarkScale = 1.6f;
+    public const float ShortMarkScale = 1.6f;
+
+    const float ShortHeadlineSize = 40;
 
     public static Node Banner(HouseCard card, Action clicked)
     {
