@@ -10,7 +10,7 @@ sealed class Sketch
 
     const string Colours = "RYGBVP";
     const int Columns = 5, Rows = 4;
-    const float CellSize = 70, Zoom = 1.3f;
+    const float CellSize = 70, Zoom = 1.3f, Fading = 0.25f;
     const int Under = 1, Tops = 2, Bodies = 3, Over = 4, Front = 5;
 
     static readonly Vector2 HandRest = PlaceOf(4.45f, 0.75f);
@@ -189,10 +189,13 @@ sealed class Sketch
     public Animator Finish()
     {
         var length = now + 1.3f;
-        var clip = new Clip(ClipName, length).Looping().Fade(stage, (0, 0), (0.25f, 1), (length - 0.25f, 1), (length, 0));
+        // The stage fades over the loop's seam, so the lesson begins, and holds still at rest, with its board whole.
+        var clip = new Clip(ClipName, length).Looping(from: Fading)
+            .Fade(stage, (0, 0), (Fading, 1), (length - Fading, 1), (length, 0));
         cast.ForEach(puppet => puppet.Join(clip));
         cues.ForEach(cue => cue(clip));
-        return root.Attach(new Animator(clip));
+        // Posed as soon as it is shown, since a page made late in a step is drawn once before its first frame's hook.
+        return root.Attach(Animator.Starting(clip));
     }
 
     static Vector2 PlaceOf(float column, float row) => new Vector2(column - (Columns - 1) / 2f, row - (Rows - 1) / 2f) * CellSize;
