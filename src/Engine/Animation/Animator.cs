@@ -12,6 +12,7 @@ public sealed class Animator(params Clip[] clips) : Component, IAnimated
     double startTime;
     int nextEvent;
     int playCount;
+    bool isHeld;
 
     /// <summary>The clip that plays whenever this animator is enabled.</summary>
     public string? Opening { get; init; }
@@ -32,9 +33,9 @@ public sealed class Animator(params Clip[] clips) : Component, IAnimated
             Log.Missing("clip", name);
             return;
         }
-        (Playing, startTime, nextEvent) = (clip, World.Now, 0);
+        (Playing, startTime, nextEvent, isHeld) = (clip, World.Now - clip.From, 0, false);
         playCount++;
-        clip.Pose(World.Decorates || clip.Loops ? 0 : clip.Length);
+        clip.Pose(World.Decorates || clip.Loops ? clip.From : clip.Length);
         if (IsRunning && (World.Decorates || !clip.Loops || clip.Events.Count > 0))
             World.Animated.Add(this);
     }
@@ -63,10 +64,18 @@ public sealed class Animator(params Clip[] clips) : Component, IAnimated
             return;
         if (clip is { Loops: true, Events.Count: 0 } && World.IsResting)
         {
+            // A loop that begins past its seam rests there too, rather than in a fade; it goes on from the pose it holds.
+            if (!isHeld && clip.From > 0)
+            {
+                startTime = World.Now - clip.From;
+                clip.Pose(clip.From);
+            }
+            isHeld = true;
             // Its time stands still with it, so that it goes on from the same pose.
             startTime += World.StepSeconds;
             return;
         }
+        isHeld = false;
         var time = (float)(World.Now - startTime + World.Tolerance);
         if (World.Decorates)
             clip.Pose(clip.Loops ? time % clip.Length : MathF.Min(time, clip.Length));

@@ -26,14 +26,20 @@ public sealed class Clip(string name, float length)
     public float Length { get; } = length;
     public bool Loops { get; private set; }
 
+    /// <summary>
+    /// The moment at which a loop begins, and in which it holds still at rest: past a fade at its seam, so that what it
+    /// shows is whole from the first frame, and when nobody has touched the game for a while.
+    /// </summary>
+    public float From { get; private set; }
+
     /// <summary>The clip that follows when this one ends.</summary>
     public string? Next { get; private set; }
 
     internal List<(float Time, Action Call)> Events { get; } = [];
 
-    public Clip Looping()
+    public Clip Looping(float from = 0)
     {
-        Loops = true;
+        (Loops, From) = (true, from);
         return this;
     }
 

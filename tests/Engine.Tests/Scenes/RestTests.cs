@@ -56,6 +56,24 @@ public class RestTests
     }
 
     [Fact]
+    public void ALoopThatBeginsPastAFadeAtItsSeamBeginsAndRestsInItsWholePose()
+    {
+        // It fades in over its first half second, and out over its last two.
+        var picture = new Image("white");
+        var clip = new Clip("Lesson", 3).Looping(from: 0.5f).Fade(picture, (0, 0), (0.5f, 1), (1, 1), (3, 0));
+        world.Scene.Add(picture.With(Animator.Starting(clip)).Node);
+        Assert.Equal(1, picture.Node.Alpha);
+
+        // The rest comes 1.5 s into a loop, half way through the fade.
+        Seconds(World.RestSeconds + 1);
+        Assert.Equal(1, picture.Node.Alpha);
+
+        world.Input.Move(Vector2.One);
+        Seconds(1);
+        Assert.InRange(picture.Node.Alpha, 0.5f, 0.95f);
+    }
+
+    [Fact]
     public void BehindSomethingThatHasTheScreenToItselfTheQuietStillCountsThoughGameTimeStandsStill()
     {
         var ad = new Witness([]);

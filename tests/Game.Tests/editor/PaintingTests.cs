@@ -50,6 +50,30 @@ public sealed class PaintingTests : EditorFixture
         Assert.True(play.ChooseTool("Editor_Hole").Tap(2, 5).Tap(2, 5).TileAt(2, 5).m_isActive);
     }
 
+    /// <summary>
+    /// The editor marks which way each cell's blocks go with an arrow of its own, not the board's small dart: it reads at a
+    /// glance over a cell, and stands out where it turns.
+    /// </summary>
+    [Fact]
+    public void Gravity_is_marked_with_the_editors_own_arrows_which_read_at_a_glance()
+    {
+        var play = EmptyBoards();
+        play.ChooseTool("Editor_Gravity").Drag(play.PointAt(2, 5), play.PointAt(5, 5), steps: 12);
+        var (turned, usual) = (play.TileAt(4, 5), play.TileAt(4, 3));
+
+        Assert.Equal((GravityType.Right, GravityType.Down), (turned.m_gravityType, usual.m_gravityType));
+        Assert.All([turned, usual], tile => Assert.NotEqual(tile.m_spriteDriection[2], tile.m_direction.Sprite));
+        Assert.True(usual.m_direction.Color.A < turned.m_direction.Color.A);
+        var marker = turned.m_direction;
+        marker.Color = new Color(0.11f, 0.22f, 0.33f);
+        var list = new DrawList();
+        list.Refresh(play.World);
+        var ink = list.Quads.ToArray().Where(quad => quad.A.Color == marker.Color).SelectMany(quad => Ink.Corners(quad)).ToList();
+        var cell = play.PointAt(1, 0).X - play.PointAt(0, 0).X;
+        var reach = ink.Max(corner => corner.X) - ink.Min(corner => corner.X);
+        Assert.True(reach >= 0.4f * cell, $"The arrow spans {reach / cell:0.00} of its cell.");
+    }
+
     [Fact]
     public void A_big_block_takes_the_place_of_the_blocks_under_it_and_never_leaves_the_board()
     {

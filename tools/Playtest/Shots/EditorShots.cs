@@ -17,6 +17,11 @@ static class EditorShots
         Take("timer", play.ChooseObstacle(429).Wait(0.5f)).Click("UI_Ok");
         Take("tiles", play.ChooseObstacle(303));
         Take("tools", play.ChooseTool("Editor_Gravity").Drag(play.PointAt(2, 5), play.PointAt(6, 5)));
+        // The direction markers over belts and over gravity that turns, beside those that point down.
+        play.ChooseObstacle(KindIds.BeltRight).Drag(play.PointAt(1, 2), play.PointAt(4, 2), steps: 12)
+            .ChooseObstacle(KindIds.BeltUp).Tap(5, 2).Tap(5, 3).ChooseTool("Editor_Gravity")
+            .Drag(play.PointAt(7, 3), play.PointAt(7, 6), steps: 12).Drag(play.PointAt(2, 7), play.PointAt(0, 7), steps: 12);
+        Take("markers", play);
         Take("goals", play.Click("Editor_Goals"));
         Take("level", play.Fill(play.Panel.m_inputBlockCount, "6"));
         Take("save", play.Click("copy").Wait(0.5f)).Back();

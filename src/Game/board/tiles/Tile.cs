@@ -17,6 +17,9 @@ public sealed partial class Tile : Component
     /// <summary>The start marker, the end marker and the arrow.</summary>
     public required Sprite?[] m_spriteDriection;
 
+    /// <summary>The editor's own arrow, which a designer reads at a glance and never takes for the darts of play.</summary>
+    public Sprite? m_editorArrow;
+
     public Cell m_tilePos;
 
     /// <summary>False for a hole.</summary>
@@ -95,16 +98,18 @@ public sealed partial class Tile : Component
     };
 
     /// <summary>
-    /// The editor's marker. An arrow is small, so as not to hide the cell, and stands out only where it is unusual.
+    /// The editor's marker. An arrow that points down, as most do, is small and faint, so as not to hide the cell; one that
+    /// points elsewhere is whole and gold.
     /// </summary>
     public void ShowDirection()
     {
         Point(m_tileType);
-        var isArrow = m_tileType is not (TileType.Start or TileType.End);
-        (m_direction.Order, m_direction.Node.Scale) = (BoardOrder.EditorMarker, new Vector2(isArrow ? 0.45f : 1));
+        var (isArrow, isUsual) = (m_tileType is not (TileType.Start or TileType.End), m_gravityType == GravityType.Down);
+        (m_direction.Order, m_direction.Node.Scale) = (BoardOrder.EditorMarker, new Vector2(isArrow && isUsual ? 0.7f : 1));
+        m_direction.Sprite = isArrow ? m_editorArrow : m_direction.Sprite;
         m_direction.Color = !isArrow ? Color.White
-            : m_gravityType != GravityType.Down ? Color.Hex(0xFFE066)
-            : Color.White.WithAlpha(m_isActive ? 0.5f : 0.18f);
+            : !isUsual ? Color.Hex(0xFFCB26)
+            : Color.White.WithAlpha(m_isActive ? 0.4f : 0.15f);
     }
 
     public void HideDirection() => m_direction.Node.Active = false;

@@ -52,6 +52,7 @@ public static class PieceTemplates
             m_renderer = node.Attach(new SpriteView("tile") { Order = BoardOrder.Tile }),
             m_direction = new SpriteView { Order = BoardOrder.Arrow }.Tinted(Color.White.WithAlpha(0.7f)).Hidden(),
             m_spriteDriection = [Assets.Sprite("tile_start"), Assets.Sprite("tile_end"), Assets.Sprite("tile_arrow")],
+            m_editorArrow = Assets.Sprite("editor_arrow"),
         });
         return tile.Holding(tile.m_direction);
     });

@@ -124,7 +124,7 @@ static class EditorPanel
                 Tool("tile_end", "Editor_End", editor.EndTile),
                 Tool("icon_eraser", "Editor_Plain", editor.NoneTile),
                 Tool("icon_close", "Editor_Hole", editor.NothingTile),
-                Tool("tile_arrow", "Editor_Gravity", editor.SetGravity)),
+                Tool("editor_arrow", "Editor_Gravity", editor.SetGravity)),
             EditorKit.Hint("Editor_ToolsHint", 76),
             Widgets.Line(64, 12, noEffects, EditorKit.Caption(Terms.Get("Editor_NoEffects"), 26, 600)));
 

@@ -10,12 +10,18 @@ sealed class Sketch
 
     const string Colours = "RYGBVP";
     const int Columns = 5, Rows = 4;
-    const float CellSize = 70, Zoom = 1.3f;
+    const float CellSize = 70, Zoom = 1.3f, Fading = 0.25f;
     const int Under = 1, Tops = 2, Bodies = 3, Over = 4, Front = 5;
+
+    /// <summary>The frame's wood and its well's rim, which a plate keeps at any size: at the sides and top, and below.</summary>
+    const float Rim = 25.5f, Foot = 35.5f;
 
     static readonly Vector2 HandRest = PlaceOf(4.45f, 0.75f);
 
-    readonly Node root = Picture.Plate("panel_dark", Columns * CellSize + 64, Rows * CellSize + 88).Scaled(Zoom * 0.96f).Node;
+    /// <summary>The plate around a board with no room to spare: the frame's wood, and the blocks' top faces above.</summary>
+    static readonly Vector2 Plate = new(Columns * CellSize + 64, Rows * CellSize + 88);
+
+    readonly Node root;
     readonly Node stage = new("Stage");
     readonly List<Puppet> cast = [], pieces = [];
     readonly List<Action<Clip>> cues = [];
@@ -24,9 +30,15 @@ sealed class Sketch
     float now = 0.5f;
 
     /// <param name="picture">Rows from the top, parted by spaces: a colour's letter, '.' for an empty tile, '_' for none.</param>
-    public Sketch(string picture)
+    /// <param name="room">
+    /// Room in the frame beyond the board, for a mark at its edge such as an exit below it; the picture keeps its height,
+    /// so that the page's texts keep their places, and the board is drawn that much smaller.
+    /// </param>
+    public Sketch(string picture, Insets room = default)
     {
-        root.Add(stage.At(0, -2));
+        var size = Plate + new Vector2(room.Left + room.Right, room.Bottom + room.Top);
+        root = Picture.Plate("panel_dark", size.X, size.Y).Scaled(Zoom * 0.96f * Plate.Y / size.Y).Node;
+        root.Add(stage.At((room.Left - room.Right) / 2, (room.Bottom - room.Top) / 2 - 2));
         foreach (var (line, row) in picture.Split(' ').Select((line, index) => (line, Rows - 1 - index)))
         {
             foreach (var (column, letter) in line.Index().Where(entry => entry.Item != '_'))
@@ -34,6 +46,10 @@ sealed class Sketch
         }
         hand = Cast(Art("pointing_hand").Pivoted(new Vector2(0.35f, 0.95f)).Scaled(0.75f).Node, default, Front + 1, HandRest);
     }
+
+    /// <summary>Where a page's picture shows its board, in the picture's units: what the lesson shows stays within.</summary>
+    public static Box WellOf(Node picture) =>
+        new(picture.Bounds.Min + new Vector2(Rim, Foot), picture.Bounds.Max - new Vector2(Rim));
 
     /// <summary>A piece that takes up its cell: an obstacle or a special.</summary>
     public Puppet Put(string sprite, int column, int row, bool isLoose = false)
@@ -189,10 +205,13 @@ sealed class Sketch
     public Animator Finish()
     {
         var length = now + 1.3f;
-        var clip = new Clip(ClipName, length).Looping().Fade(stage, (0, 0), (0.25f, 1), (length - 0.25f, 1), (length, 0));
+        // The stage fades over the loop's seam, so the lesson begins, and holds still at rest, with its board whole.
+        var clip = new Clip(ClipName, length).Looping(from: Fading)
+            .Fade(stage, (0, 0), (Fading, 1), (length - Fading, 1), (length, 0));
         cast.ForEach(puppet => puppet.Join(clip));
         cues.ForEach(cue => cue(clip));
-        return root.Attach(new Animator(clip));
+        // Posed as soon as it is shown, since a page made late in a step is drawn once before its first frame's hook.
+        return root.Attach(Animator.Starting(clip));
     }
 
     static Vector2 PlaceOf(float column, float row) => new Vector2(column - (Columns - 1) / 2f, row - (Rows - 1) / 2f) * CellSize;

@@ -57,7 +57,7 @@ public static partial class Tutorials
 
     static Sketch Portal()
     {
-        var sketch = new Sketch("GY_BB RG_YG BV_GR YR_RY");
+        var sketch = new Sketch("GY_BB RG_YG BV_GR YR_RY", room: new Insets(0, 16, 0, 6));
         sketch.Cover("portal_in", 1, 0);
         sketch.Cover("portal_out", 3, 3);
         var leaving = sketch.At(1, 0);
@@ -68,7 +68,8 @@ public static partial class Tutorials
 
     static Sketch Belt()
     {
-        var sketch = new Sketch("GYRBB RBGYG YGRBV BRYGY");
+        // Each rider's arrow stands on the edge over which it leaves, the last one's beside the board.
+        var sketch = new Sketch("GYRBB RBGYG YGRBV BRYGY", room: new Insets(8, 0, 8, 0));
         var riders = Enumerable.Range(0, 5).Select(column => sketch.At(column, 1)).ToList();
         riders.ForEach(rider => sketch.Floor("belt_right", rider.Cell.Column, 1));
         riders.ForEach(rider => sketch.Prop(Picture.Of("belt_right_way"), rider.Cell.Column, 1));

@@ -9,6 +9,9 @@ public static partial class Tutorials
     /// <summary>A free square from (2, 1) to (3, 2), with a red pair to its left and a blue pair to its right.</summary>
     const string FlankedSquare = "GYVGY YR..B GR..B YGVGY";
 
+    /// <summary>The room that an exit takes below the board, and a mouse's hole above it.</summary>
+    static readonly Insets Exit = new(0, 24, 0, 0), MouseHole = new(0, 0, 0, 18);
+
     static Sketch Crate() => WornDown("crate_2", "crate_1");
 
     static Sketch LiddedBox() => WornDown("lidded_box_2", "lidded_box_1");
@@ -122,7 +125,7 @@ public static partial class Tutorials
 
     static Sketch Mouse()
     {
-        var sketch = new Sketch("GYVGY YGYVG RRGYV GY.BG");
+        var sketch = new Sketch("GYVGY YGYVG RRGYV GY.BG", room: MouseHole);
         var (mouse, passed) = (sketch.Put("mouse", 2, 0), sketch.At(2, 1));
         sketch.Cover("mouse_hole", 2, 3);
         return sketch.Wait(0.5f).Slide(mouse, 2, 1).Slide(passed, 2, 0).Wait(0.7f).Match(1, 1).Break(mouse).Fall();
@@ -130,7 +133,7 @@ public static partial class Tutorials
 
     static Sketch Gingerbread()
     {
-        var sketch = new Sketch("GY.GY YGRVG VBRGB GYRBY");
+        var sketch = new Sketch("GY.GY YGRVG VBRGB GYRBY", room: Exit);
         var figure = sketch.Put("gingerbread_boy", 2, 3, isLoose: true);
         sketch.Cover("exit", 2, 0);
         return sketch.Match(2, 1).Fall().Slide(figure, 2, -0.5f).Wait(0.2f).Remove(figure);
@@ -138,7 +141,7 @@ public static partial class Tutorials
 
     static Sketch BigGingerbread()
     {
-        var sketch = new Sketch("G..GY Y..VG VRRGB GRRBY");
+        var sketch = new Sketch("G..GY Y..VG VRRGB GRRBY", room: Exit);
         var figure = sketch.Cover("big_gingerbread", 1.5f, 2.5f);
         sketch.Cover("exit", 1, 0);
         sketch.Cover("exit", 2, 0);
