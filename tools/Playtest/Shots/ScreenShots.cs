@@ -126,6 +126,8 @@ static class ScreenShots
         foreach (var level in popups.m_tutorialStage)
         {
             Static.s_currentLevel = level;
+            // As a player's touch would, so that the page's lesson plays rather than resting in its first pose.
+            play.World.Input.Move(play.World.Screen.Size / 2);
             popups.ShowTutorial();
             studio.Film(play, $"tutorial-{level:0000}", 3, 0.95f);
             popups.m_popupTutorial!.Active = false;
