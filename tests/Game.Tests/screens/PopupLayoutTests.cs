@@ -50,6 +50,36 @@ public class PopupLayoutTests
             ((int)MathF.Round(box.Min.X), (int)MathF.Round(box.Min.Y), (int)MathF.Round(box.Max.X), (int)MathF.Round(box.Max.Y));
     }
 
+    // A dialog taller than the popup it covers keeps its title and close button on the screen.
+    [Theory]
+    [InlineData("awards", 750, 1334)]
+    [InlineData("awards", 540, 720)]
+    [InlineData("ranking", 1200, 1600)]
+    [InlineData("link", 375, 500)]
+    public void A_dialog_over_a_popup_stands_whole_on_the_screen(string dialog, int width, int height)
+    {
+        var play = Play.OnMap(setup: new Setup { ScreenSize = new(width, height) });
+        PopupController.Instance!.ShowPopupSetting(null);
+        var below = play.Wait(1).Find<PopupSetting>()!;
+        Action open = dialog switch
+        {
+            "awards" => GameCenterManager.Instance.ShowAchieveMent,
+            "ranking" => GameCenterManager.Instance.ShowLeaderBoard,
+            _ => () => Links.Open("page:nothing"),
+        };
+        open();
+        var above = play.Wait(1).World.FindAll<PopupCommon>().Single(popup => popup != below);
+
+        var screen = new Box(Vector2.Zero, new Vector2(width, height));
+        var tab = above.Node.FindAll<Image>().Single(image => image.Sprite?.Name == "tab_red").Node;
+        var panel = above.Node.FindAll<Image>().First(image => image.Sprite?.Name == "panel").Node;
+        Assert.All(new[] { tab, panel, above.m_button!.Node }, node =>
+            Assert.True(Within(screen, OnScreen(node)), $"{node.Name} at {OnScreen(node)}"));
+
+        static bool Within(Box screen, Box box) => box.Min.X >= screen.Min.X && box.Min.Y >= screen.Min.Y
+            && box.Max.X <= screen.Max.X && box.Max.Y <= screen.Max.Y;
+    }
+
     static Image? IconOf(Button button) => button.Node.Children.Select(child => child.Find<Image>())
         .FirstOrDefault(image => image?.Sprite?.Name.StartsWith("icon_") == true);
 

@@ -11,6 +11,9 @@ public sealed class Dialog
 
     const float UsualWidth = 618, HeaderInset = 23;
 
+    /// <summary>What a panel keeps clear of the screen's edges, and how far its title stands out above it.</summary>
+    const float ScreenMargin = 24, TitleRoom = 48;
+
     const string PanelName = "Panel";
 
     readonly PopupCommon popup;
@@ -74,18 +77,29 @@ public sealed class Dialog
 
     /// <summary>
     /// Over a popup in front, the panel takes that popup's place, its top where the other's top is, so that its title and
-    /// close button cover the other's rather than standing just beside them. Call it once the rows are in.
+    /// close button cover the other's rather than standing just beside them; as far as the screen has room for it whole.
     /// </summary>
     public void TakePlaceOfFront()
     {
-        if (PopupStack.Front?.Descendants().FirstOrDefault(node => node.Name == PanelName && node.IsActiveInTree) is not { } below
-            || Panel.Parent is not { } parent || !Matrix3x2.Invert(parent.ToWorld, out var fromWorld))
-            return;
-        column.ArrangeNow();
-        var top = Vector2.Transform(below.Bounds.At(Edge.Top), below.ToWorld * fromWorld);
+        if (PopupStack.Front?.Descendants().FirstOrDefault(node => node.Name == PanelName && node.IsActiveInTree) is { } below)
+            popup.StartRoutine(TakePlaceOf(below));
+    }
+
+    // Its height is known once its rows are laid out, which is done before the frame is drawn.
+    IEnumerable<Until> TakePlaceOf(Node below)
+    {
+        do
+            yield return Until.EndOfFrame;
+        while (Panel.Size.Y <= 0);
+        if (!below.IsAlive() || Panel.Parent is not { } room || !Matrix3x2.Invert(room.ToWorld, out var fromWorld))
+            yield break;
+        var top = Vector2.Transform(below.Bounds.At(Edge.Top), below.ToWorld * fromWorld).Y;
         // From the centre, which the panel's spring leaves where it is.
-        var centre = Vector2.Transform(Panel.Bounds.Centre, Panel.ToWorld * fromWorld);
-        Panel.Position += new Vector2(0, top.Y - centre.Y - Panel.Size.Y / 2);
+        var centre = Vector2.Transform(Panel.Bounds.Centre, Panel.ToWorld * fromWorld).Y;
+        var (half, bounds) = (Panel.Size.Y / 2, room.Bounds);
+        var (lowest, highest) = (bounds.Min.Y + ScreenMargin + half, bounds.Max.Y - ScreenMargin - TitleRoom - half);
+        var wanted = lowest > highest ? centre : Math.Clamp(top - half, lowest, highest);
+        Panel.Position += new Vector2(0, wanted - centre);
     }
 
     /// <summary>Puts pieces between the veil and the panel.</summary>
