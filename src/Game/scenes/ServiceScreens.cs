@@ -52,7 +52,17 @@ static class ServiceScreens
         Words.Paragraph(Terms.Get("Service_SaveRefused"), 130)), isLasting: true);
 
     /// <param name="address">Where the link leads, for the player to go there another way; null when nowhere.</param>
-    public static void ShowLinkFailed(string? address) => Show("LinkFailed", (dialog, _) =>
+    /// <param name="since">When the link was followed, as <see cref="PopupStack.Turn"/>: a popup opened since is seen first.</param>
+    public static void ShowLinkFailed(string? address, long? since = null)
+    {
+        if (since is { } turn && !World.Current.Foreground.IsAlive() && PopupStack.HasOpenSince(turn))
+            World.Current.Scene.Add(new Node("LinkFailedWaits").With(new Awaiting(() => !PopupStack.HasOpenSince(turn),
+                () => TellLinkFailed(address))));
+        else
+            TellLinkFailed(address);
+    }
+
+    static void TellLinkFailed(string? address) => Show("LinkFailed", (dialog, _) =>
     {
         Piece[] rows = address is null
             ? [Picture.Of("mascot_sad", 190), Words.Paragraph(Terms.Get("Service_LinkFailed"), 90)]
@@ -108,6 +118,18 @@ static class ServiceScreens
         {
             if (World.Foreground == this)
                 World.Foreground = covered;
+        }
+    }
+
+    /// <summary>Does something once it is due, and is gone.</summary>
+    sealed class Awaiting(Func<bool> isDue, Action then) : Component, IUpdate
+    {
+        void IUpdate.Update()
+        {
+            if (!isDue())
+                return;
+            Node.Destroy();
+            then();
         }
     }
 

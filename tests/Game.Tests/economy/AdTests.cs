@@ -61,6 +61,23 @@ public class AdTests
         Assert.False(ad.IsAlive());
     }
 
+    /// <summary>The visit's reward opens in the same tap as the link, and is seen before the player is told of the link.</summary>
+    [Fact]
+    public void A_reward_for_a_link_that_can_not_be_opened_is_seen_before_the_link_is_told()
+    {
+        var services = GameServices.Offline(host: new OfflineHost { Opens = _ => false });
+        var play = Play.OnMap(setup: new Setup { Services = services }).Wait(1);
+        PopupController.Instance!.m_popupFennimarGame!.Active = true;
+        var moreGames = play.Wait(1).Find<PopupFennimar>()!;
+
+        ObjectManager.Instance!.OpenFennimarGame();
+        var reward = play.Step().World.FindAll<PopupCommon>().Single(popup => popup != moreGames);
+        Assert.Equal(reward.Node, PopupStack.Front?.Find<PopupCommon>()?.Node);
+        play.Until(() => !reward.IsAlive() || !reward.Node.IsActiveInTree, seconds: 10);
+        var told = play.Step().World.FindAll<PopupCommon>().Single(popup => popup != moreGames);
+        Assert.Contains(Terms.Get("Service_LinkElsewhere"), told.Node.FindAll<Label>().Select(label => label.Text));
+    }
+
     [Theory]
     [InlineData(4.9f, false)]
     [InlineData(5.1f, true)]

@@ -27,17 +27,34 @@ public static class PopupStack
     // Wider than any order within a popup, and narrow enough that the deepest stack stays within its layer.
     const int Band = 1 << 10;
 
-    sealed class Opened : List<Node>;
+    sealed class Opened : List<Node>
+    {
+        public readonly Dictionary<Node, long> Turns = [];
+        public long Turn;
+    }
 
     /// <summary>The popup in front of all that are open, if there is one.</summary>
     public static Node? Front => World.Current.Local<Opened>().LastOrDefault(entry => entry.IsAlive() && entry.IsActiveInTree);
+
+    /// <summary>Counts the popups raised so far, to tell later which were opened since.</summary>
+    public static long Turn => World.Current.Local<Opened>().Turn;
+
+    /// <summary>Whether a popup raised after a turn is still open.</summary>
+    public static bool HasOpenSince(long turn)
+    {
+        var opened = World.Current.Local<Opened>();
+        return opened.Exists(entry => entry.IsAlive() && entry.IsActiveInTree && opened.Turns[entry] > turn);
+    }
 
     /// <summary>Puts a popup, or a notice that must stand over every popup, in front of all that are open.</summary>
     public static void Raise(Node node)
     {
         var opened = World.Current.Local<Opened>();
         opened.RemoveAll(entry => entry == node || !entry.IsAlive() || !entry.Active);
+        foreach (var gone in opened.Turns.Keys.Where(entry => !opened.Contains(entry)).ToList())
+            opened.Turns.Remove(gone);
         opened.Add(node);
+        opened.Turns[node] = ++opened.Turn;
         // Renumbered each time, so that the orders stay as few as the popups that are open.
         for (var index = 0; index < opened.Count; index++)
             opened[index].Order = Band * (index + 1);

@@ -43,10 +43,15 @@ public static class Links
     static Uri FileAddress(string path) => new(Path.GetFullPath(path));
 
     // The system answers later. When nothing could take the address, the player is told, and where it leads, at once, even
-    // over a full-screen ad, whose "See more" would otherwise seem dead.
-    static void Hand(Uri address) => World.Current.When(GameServices.Current.Host.Open(address.AbsoluteUri), opened =>
+    // over a full-screen ad, whose "See more" would otherwise seem dead; but a popup that the same tap opened, such as a
+    // reward for the visit, is seen first.
+    static void Hand(Uri address)
     {
-        if (!opened.IsCompletedSuccessfully || !opened.Result)
-            ServiceScreens.ShowLinkFailed(address.IsFile ? address.LocalPath : address.AbsoluteUri);
-    }, isInFront: true);
+        var turn = PopupStack.Turn;
+        World.Current.When(GameServices.Current.Host.Open(address.AbsoluteUri), opened =>
+        {
+            if (!opened.IsCompletedSuccessfully || !opened.Result)
+                ServiceScreens.ShowLinkFailed(address.IsFile ? address.LocalPath : address.AbsoluteUri, turn);
+        }, isInFront: true);
+    }
 }
