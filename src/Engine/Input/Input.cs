@@ -34,6 +34,9 @@ public sealed class Input
     /// </summary>
     public long QuietSteps { get; private set; }
 
+    /// <summary>Whether a finger is being lifted just now: true for what a click does, while it does it.</summary>
+    public bool IsReleasing { get; private set; }
+
     /// <summary>Where the finger or the mouse was last seen.</summary>
     public Vector2 PointerPosition { get; private set; }
 
@@ -98,7 +101,15 @@ public sealed class Input
                 pointer.Move(next.Point);
                 break;
             case Kind.Release:
-                pointer.Release(next.Point);
+                IsReleasing = true;
+                try
+                {
+                    pointer.Release(next.Point);
+                }
+                finally
+                {
+                    IsReleasing = false;
+                }
                 break;
             case Kind.Wheel:
                 TouchArea.At(world, next.Point)?.Node.FindAbove<IScrollable>()?.Wheel(next.Notches);

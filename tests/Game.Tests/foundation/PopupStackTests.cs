@@ -125,6 +125,24 @@ public class PopupStackTests
         Assert.True(HouseCards.ShownStrips(play.World).Any());
     }
 
+    [Fact]
+    public void The_second_tap_of_a_double_tap_on_the_button_that_closes_a_popup_makes_no_move()
+    {
+        var board = string.Join('\n', Enumerable.Repeat(string.Join(' ', Enumerable.Repeat('R', 9)), 9));
+        var play = Play.Board($"goals: R 200\n{board}", 1).Stock(0).Wait(1);
+        var moves = play.MovesLeft;
+        PopupController.Instance!.ShowPopupShopHammer();
+        var buy = play.Wait(1).Find<PopupItemShop>()!.m_textNeedCoin.Node.FindAbove<Button>()!;
+        var point = buy.Node.ScreenCentre;
+
+        play.Touch(point).Wait(0.15f).Touch(point).Wait(1);
+
+        Assert.Null(play.Find<PopupItemShop>());
+        Assert.Equal(moves, play.UntilRest().MovesLeft);
+        play.Wait(0.5f).Touch(point).UntilRest();
+        Assert.Equal(moves - 1, play.MovesLeft);
+    }
+
     public static TheoryData<string, int, int> EveryPopup()
     {
         var data = new TheoryData<string, int, int>();
