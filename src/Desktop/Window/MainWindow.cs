@@ -199,7 +199,8 @@ class MainWindow : Framework.Game
     {
         var buffer = GraphicsDevice.PresentationParameters;
         FitScreen(new Vector2(buffer.BackBufferWidth, buffer.BackBufferHeight));
-        var steps = framesDrawn > 0 ? pacer.TakeDueSteps() : 0;
+        var most = world.IsResting ? RestingStepsPerFrame : Pacer.MostStepsInAFrame;
+        var steps = framesDrawn > 0 ? pacer.TakeDueSteps(most) : 0;
         for (var step = 0; step < steps; step++)
             world.Step();
         CollectAtMarkedMoment();
@@ -212,8 +213,16 @@ class MainWindow : Framework.Game
         isWholeFrameDue |= events.NeedsRepaint;
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
         if (!hasChanged)
-            Idle(pacer.UntilNextStep);
+            Idle(pacer.Until(StepsUntilLooked()));
     }
+
+    /// <summary>
+    /// At rest nobody sees a step before the next listing, so the window sleeps until then and takes the steps together,
+    /// each at its own game time; an input wakes it at once.
+    /// </summary>
+    int StepsUntilLooked() => world.IsResting && !events.NeedsRepaint && !world.Input.HasPending
+        ? (int)Math.Max(1, RestingStepsPerFrame - (world.StepCount - lastListed))
+        : 1;
 
     /// <summary>The last level's garbage goes before the new one is first shown, while the screen changes anyway.</summary>
     void CollectAtMarkedMoment()
