@@ -57,8 +57,13 @@ sealed class BannerShade(Image veil) : Graphic
     {
         if (!veil.Enabled || veil.Sprite is not { } sprite || !Matrix3x2.Invert(Node.ToWorld, out var toShade))
             return;
-        foreach (var strip in HouseCards.ShownStrips(World))
-            list.Add(sprite, strip.Bounds, Whole, veil.Color, strip.ToWorld * toShade);
+        // Drawn at every frame that a banner shows, so it walks the strips without an enumerator.
+        var strips = HouseCards.StripsOf(World);
+        for (var index = 0; index < strips.Count; index++)
+        {
+            if (strips[index] is { IsActiveInTree: true } strip)
+                list.Add(sprite, strip.Bounds, Whole, veil.Color, strip.ToWorld * toShade);
+        }
     }
 }
 
