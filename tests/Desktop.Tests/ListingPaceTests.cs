@@ -34,23 +34,35 @@ public class ListingPaceTests
         Assert.Equal([8], Gaps(listed, rest + 7, 695));
     }
 
-    /// <summary>The steps after which the scene was listed.</summary>
+    [Fact]
+    public void BehindAnAdThatHasTheScreenToItselfAStillSceneIsStillListedAtEveryEighthStep()
+    {
+        world.Foreground = world.Scene.Add(new Node("ad")).Attach(new Ad());
+        var listed = Run(until: 300, changesAt: step => step <= 30);
+
+        Assert.Equal(0, world.StepCount);
+        Assert.Equal([1], Gaps(listed, 1, 89));
+        Assert.Equal([8], Gaps(listed, 97, 297));
+    }
+
+    /// <summary>The steps, counted from the start, after which the scene was listed.</summary>
     List<long> Run(long until, Func<long, bool> changesAt, long inputAt = long.MaxValue)
     {
-        var listed = new List<long>();
-        while (world.StepCount < until)
+        var (listed, taken) = (new List<long>(), 0L);
+        while (taken < until)
         {
             // An input ends the sleep at its step.
-            var untilInput = world.StepCount < inputAt ? inputAt - world.StepCount : long.MaxValue;
+            var untilInput = taken < inputAt ? inputAt - taken : long.MaxValue;
             var steps = Math.Min(Math.Min(looks.StepsUntilNextLook(world), untilInput), looks.MostSteps(world));
             for (var step = 0; step < steps; step++)
                 world.Step();
-            if (world.StepCount == inputAt)
+            taken += steps;
+            if (taken == inputAt)
                 world.Input.Move(Vector2.One);
             if (looks.IsDue(world, (int)steps))
             {
-                listed.Add(world.StepCount);
-                looks.Saw(changesAt(world.StepCount));
+                listed.Add(taken);
+                looks.Saw(changesAt(taken));
             }
         }
         return listed;
@@ -63,4 +75,6 @@ public class ListingPaceTests
         Assert.Equal(to, within[^1]);
         return [.. within.Zip(within.Skip(1), (before, after) => after - before).Distinct()];
     }
+
+    sealed class Ad : Component;
 }

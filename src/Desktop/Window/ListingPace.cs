@@ -22,9 +22,9 @@ sealed class ListingPace
     public bool IsDue(World world, int steps)
     {
         stepsTaken += steps;
-        // Behind a full-screen ad game time stands still, and so does the count of steps between seldom looks.
-        var isDue = steps > 0 && (!IsSeldom(world) || world.StepCount - lastLooked >= SeldomStepsPerLook);
-        lastLooked = isDue ? world.StepCount : lastLooked;
+        // Counted in the window's own steps: behind a full-screen ad game time stands still, but the ad still changes.
+        var isDue = steps > 0 && (!IsSeldom(world) || stepsTaken - lastLooked >= SeldomStepsPerLook);
+        lastLooked = isDue ? stepsTaken : lastLooked;
         return isDue;
     }
 
@@ -32,7 +32,7 @@ sealed class ListingPace
 
     /// <summary>How many steps the window may sleep through; an input that waits ends the sleep.</summary>
     public int StepsUntilNextLook(World world) => IsSeldom(world) && !world.Input.HasPending
-        ? (int)Math.Max(1, SeldomStepsPerLook - (world.StepCount - lastLooked))
+        ? (int)Math.Max(1, SeldomStepsPerLook - (stepsTaken - lastLooked))
         : 1;
 
     bool IsSeldom(World world) =>
