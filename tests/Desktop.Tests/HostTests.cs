@@ -62,6 +62,23 @@ public class HostTests
         }));
     }
 
+    /// <summary>At rest the window sleeps until the next listing is due and then takes all the steps it slept through.</summary>
+    [Fact]
+    public void AFrameThatSleptThroughStepsOnPurposeLosesNone()
+    {
+        var clock = new FakeTimeProvider();
+        var pacer = new Pacer(clock);
+        pacer.TakeDueSteps();
+        var (began, steps) = (clock.GetUtcNow(), 0);
+        for (var frame = 0; frame < 15; frame++)
+        {
+            clock.Advance(pacer.Until(steps: 8));
+            steps += pacer.TakeDueSteps(most: 8);
+        }
+        Assert.Equal(120, steps);
+        Assert.Equal(2, (clock.GetUtcNow() - began).TotalSeconds, 2);
+    }
+
     [Theory]
     [InlineData("ko_KR.UTF-8", "Korean", "KR")]
     [InlineData("de_AT@euro", "German", "AT")]

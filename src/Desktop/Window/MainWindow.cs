@@ -11,18 +11,13 @@ class MainWindow : Framework.Game
     const float ShareOfDisplay = 0.9f;
     const int LeastWidth = 240, LeastHeight = 320;
 
-    /// <summary>
-    /// Once nobody has touched the game for a while, what still moves, such as a hint's glow, is looked at and drawn only
-    /// at every this many steps. The next input brings back every step.
-    /// </summary>
-    const int RestingStepsPerFrame = 8;
-
     static readonly TimeSpan MinimisedNap = TimeSpan.FromSeconds(0.5);
 
     readonly World world;
     readonly DrawList list = new();
     readonly EventFeed events;
     readonly Pacer pacer = new(TimeProvider.System);
+    readonly ListingPace looks = new();
     readonly TextureStore textures = new();
     readonly KeptFrame kept = new();
     Renderer renderer = null!;
@@ -32,7 +27,6 @@ class MainWindow : Framework.Game
     bool showsHand, isWholeFrameDue = true;
     long replacementsDrawn;
     int framesDrawn, garbageMomentsSeen;
-    long lastListed;
 
     public MainWindow(World world)
     {
@@ -199,20 +193,19 @@ class MainWindow : Framework.Game
     {
         var buffer = GraphicsDevice.PresentationParameters;
         FitScreen(new Vector2(buffer.BackBufferWidth, buffer.BackBufferHeight));
-        var steps = framesDrawn > 0 ? pacer.TakeDueSteps() : 0;
+        var steps = framesDrawn > 0 ? pacer.TakeDueSteps(looks.MostSteps(world)) : 0;
         for (var step = 0; step < steps; step++)
             world.Step();
         CollectAtMarkedMoment();
         ShowCursor();
-        var isDue = (steps > 0 && (!world.IsResting || world.StepCount - lastListed >= RestingStepsPerFrame))
-            || events.NeedsRepaint;
-        lastListed = isDue ? world.StepCount : lastListed;
+        var isDue = looks.IsDue(world, steps) || events.NeedsRepaint;
         var hasChanged = isDue && (list.Refresh(world) || events.NeedsRepaint);
+        looks.Saw(hasChanged);
         // A new page or a lost window changes pixels that the list can't tell of.
         isWholeFrameDue |= events.NeedsRepaint;
         events.NeedsRepaint = steps > 0 && textures.UploadOne(GraphicsDevice);
         if (!hasChanged)
-            Idle(pacer.UntilNextStep);
+            Idle(pacer.Until(events.NeedsRepaint ? 1 : looks.StepsUntilNextLook(world)));
     }
 
     /// <summary>The last level's garbage goes before the new one is first shown, while the screen changes anyway.</summary>

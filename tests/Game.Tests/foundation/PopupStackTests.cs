@@ -122,7 +122,7 @@ public class PopupStackTests
         var list = new DrawList();
         list.Refresh(play.World);
         Assert.Single(list.Quads.ToArray(), quad => Marked(quad, VeilMark));
-        Assert.True(HouseCards.ShownStrips(play.World).Any());
+        Assert.Contains(HouseCards.StripsOf(play.World), strip => strip.IsActiveInTree);
     }
 
     [Fact]

@@ -14,9 +14,28 @@ public sealed class StatusLine(IReadOnlyList<Shelf> shelves) : Component, IUpdat
 
     List<Toggle> shown = [];
 
+    // What the line was last written from: it is written again, with its texts and pictures, only when that changes.
+    readonly Toggle?[] chosen = new Toggle?[shelves.Count];
+    (int Board, bool IsTesting, int Boards, string Language)? writtenFor;
+
     void IUpdate.Update()
     {
-        var (board, isTesting) = (Static.s_selectedMapIndex, PuzzleManager.Instance is { IsTestPlaying: true });
+        (int Board, bool IsTesting, int Boards, string Language) state = (Static.s_selectedMapIndex,
+            PuzzleManager.Instance is { IsTestPlaying: true }, Static.s_missionSetting.m_mapCount, World.Terms.Language);
+        var isSame = writtenFor == state;
+        for (var index = 0; index < shelves.Count; index++)
+        {
+            isSame &= chosen[index] == shelves[index].Chosen;
+            chosen[index] = shelves[index].Chosen;
+        }
+        if (isSame)
+            return;
+        writtenFor = state;
+        Write(state.Board, state.IsTesting);
+    }
+
+    void Write(int board, bool isTesting)
+    {
         // A block takes precedence over a tool that is still on, and only a cover is painted together with it.
         var brush = shelves.Select(shelf => shelf.Chosen).OfType<Toggle>()
             .Where((toggle, index) => !isTesting && board >= 0 && (index == 0 || toggle.Node.Get<ObstacleButton>() is not null));

@@ -21,9 +21,8 @@ public static class HouseCards
         return Widgets.Sheet("Banner", Layers.Banner).Holding(strip).With(new LegibleOnly(strip.Node));
     }
 
-    /// <summary>The banners' strips that are on the screen now.</summary>
-    public static IEnumerable<Node> ShownStrips(World world) =>
-        world.Local<Strips>().Where(strip => strip.IsActiveInTree);
+    /// <summary>The banners' strips, shown or not: those on the screen now are active in the tree.</summary>
+    public static IReadOnlyList<Node> StripsOf(World world) => world.Local<Strips>();
 
     /// <summary>Whether a banner's small print is big enough to read on a screen.</summary>
     public static bool IsLegibleOn(Vector2 screen) => BodySize * screen.Y / Canvas.SizeOn(screen).Y >= SmallestPrint;

@@ -56,14 +56,18 @@ sealed class BannerShade(Image veil) : Graphic
 {
     static readonly Box Whole = new(Vector2.Zero, Vector2.One);
 
-    // It takes the touches of the whole strip, but dims only a banner that is shown: the sea beside or instead of one is
-    // already under the veil.
+    // It dims only a banner that is shown: the sea beside or instead of one is already under the veil.
     protected override void Draw(DrawList list)
     {
         if (!veil.Enabled || veil.Sprite is not { } sprite || !Matrix3x2.Invert(Node.ToWorld, out var toShade))
             return;
-        foreach (var strip in HouseCards.ShownStrips(World))
-            list.Add(sprite, strip.Bounds, Whole, veil.Color, strip.ToWorld * toShade);
+        // Drawn at every frame that a banner shows, so it walks the strips without an enumerator.
+        var strips = HouseCards.StripsOf(World);
+        for (var index = 0; index < strips.Count; index++)
+        {
+            if (strips[index] is { IsActiveInTree: true } strip)
+                list.Add(sprite, strip.Bounds, Whole, veil.Color, strip.ToWorld * toShade);
+        }
     }
 }
 
@@ -71,6 +75,7 @@ sealed class BannerShade(Image veil) : Graphic
 sealed class BannerGuard : Control
 {
     protected override bool Covers(Vector2 point, in Placement placement) =>
-        HouseCards.ShownStrips(World).Any(strip => Matrix3x2.Invert(strip.ToWorld * strip.Camera.ToScreen, out var fromScreen)
+        HouseCards.StripsOf(World).Any(strip => strip.IsActiveInTree
+            && Matrix3x2.Invert(strip.ToWorld * strip.Camera.ToScreen, out var fromScreen)
             && strip.Bounds.Contains(Vector2.Transform(point, fromScreen)));
 }
