@@ -6,7 +6,10 @@ namespace GlimmerTide.Engine;
 /// <summary>How good a place between two characters is for the end of a line.</summary>
 enum Break { Never, LastResort, Good }
 
-/// <summary>Lines end at spaces, in Korean too; Chinese and Japanese have none and break nearly anywhere.</summary>
+/// <summary>
+/// Lines end at spaces, in Korean too, and after the slashes of an address; Chinese and Japanese have none and break nearly
+/// anywhere.
+/// </summary>
 static class LineBreaks
 {
     const string NeverFirst = ",.!?:;)]%’”…、。，！？：；）」』ー々ゃゅょっャュョッァィゥェォะาำๆ";
@@ -16,8 +19,12 @@ static class LineBreaks
         after.Value == ' ' || IsMark(after) ? Break.Never
         : before.Value == ' ' ? Break.Good
         : IsAmong(NeverFirst, after) || IsAmong(NeverLast, before) ? Break.Never
-        : IsUnspaced(before) || IsUnspaced(after) || (before.Value == '-' && Rune.IsLetter(after)) ? Break.Good
+        : IsUnspaced(before) || IsUnspaced(after) || (before.Value == '-' && Rune.IsLetter(after)) || IsAfterSlash(before, after)
+            ? Break.Good
         : Break.LastResort;
+
+    // An address or a file's place breaks after a slash, not inside a name.
+    static bool IsAfterSlash(Rune before, Rune after) => before.Value == '/' && after.Value != '/';
 
     public static bool IsMark(Rune character) => Rune.GetUnicodeCategory(character) == UnicodeCategory.NonSpacingMark;
 

@@ -8,6 +8,7 @@ public class LabelTests : Stage
     [InlineData("같은 블록을 누르세요", 130, "같은 블록을|누르세요")]
     [InlineData("ありがとう。ござ", 155, "ありがと|う。ござ")]
     [InlineData("WWWWWW", 90, "WWW|WWW")]
+    [InlineData("/srv/tide-pool/assets/pages/more-games.html", 300, "/srv/tide-pool/|assets/pages/|more-games.html")]
     [InlineData("a <color='ORANGE'>b</color> <color=#FF8484>c</color> <d>", 500, "a b c <d>")]
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
     {
