@@ -52,6 +52,7 @@ static class ScreenShots
         ("link-failed-over-settings", popups => popups.ShowPopupSetting(null), _ => Links.Open("page:nothing")),
         ("link-failed-over-ad", _ => AdsManager.Instance.ShowInterstitialAds(AdsManager.Placement.Back, null),
             _ => Links.Open("page:nothing")),
+        ("awards-over-settings", popups => popups.ShowPopupSetting(null), _ => GameCenterManager.Instance.ShowAchieveMent()),
     ];
 
     public static IEnumerable<(string, Action<Studio>)> All =>
