@@ -119,6 +119,39 @@ public class RendererTests
     }
 
     [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatStandsStillOverWhatMovesIsLaidOnFromAPictureAndLooksAsIfDrawnQuadByQuad(bool addsLight)
+    {
+        var world = Blank();
+        var top = Box();
+        var panel = new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(600, 900);
+        var pane = new Image("white").Tinted(new Color(0.2f, 0.9f, 0.9f, 0.3f)).Sized(400, 800);
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), top, panel, new Label("Sand", 120), pane));
+        if (addsLight)
+            panel.Glowing();
+        using var window = new KeptWindow(world);
+        // The box goes to and fro under the panel, the word and the pane, which stand still over it.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            top.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, 0);
+            window.Show(isWhole: true);
+        }
+        var (laidOn, wholeFrame) = (Photographer.InDarkroom(renderer => renderer.QuadsLaidOn), window.Pixels());
+        var quadByQuad = window.Reference();
+        // Under the panel and the pane, where the panel's light saturates on the box.
+        top.Node.Position += new Vector2(250, -300);
+        var boxes = window.Show(isWhole: false);
+
+        // All but the backdrop, the floor and the box; added light may saturate on what lies under it, so it stays drawn.
+        var quads = new DrawList();
+        quads.Refresh(world);
+        Assert.InRange(Difference(wholeFrame, quadByQuad), 0, 1);
+        Assert.InRange(Difference(window.Pixels(), window.Reference()), 0, 1);
+        Assert.Equal((addsLight ? 0 : quads.Quads.Length - 3, 2), (laidOn, boxes));
+    }
+
+    [LinuxTheory]
     [InlineData("fx_shockwave", 0.35f, 0.65f, false, 1 + 8)]
     [InlineData("fx_shockwave", 0.35f, 0.65f, true, 1 + 8)]
     [InlineData("fx_glow", 0, 0, true, 1 + 3)]
@@ -155,6 +188,8 @@ public class RendererTests
     static Image Box() => new Image("white").Tinted(new Color(1, 0.5f, 0, 0.7f)).Sized(120, 90).Pinned(Edge.TopLeft);
 
     static byte[] Pixels(byte[] png) => Bitmap.Decode(new MemoryStream(png)).Pixels;
+
+    static int Difference(byte[] pixels, byte[] others) => pixels.Zip(others, (a, b) => Math.Abs(a - b)).Max();
 
     /// <summary>A picture that keeps its pixels from frame to frame, as the window does under software drawing.</summary>
     sealed class KeptWindow : IDisposable
@@ -194,12 +229,30 @@ public class RendererTests
             });
         }
 
-        public byte[] Pixels() => Photographer.InDarkroom(_ =>
+        public byte[] Pixels() => Photographer.InDarkroom(_ => PixelsOf(target));
+
+        /// <summary>The scene as it is now, drawn quad by quad, with nothing kept.</summary>
+        public byte[] Reference()
+        {
+            var list = new DrawList();
+            list.Refresh(world);
+            return Photographer.InDarkroom(renderer =>
+            {
+                using var picture = new RenderTarget2D(renderer.Device, target.Width, target.Height);
+                renderer.Device.SetRenderTarget(picture);
+                renderer.Device.Clear(Microsoft.Xna.Framework.Color.Black);
+                renderer.Draw(list.Quads, world.Screen.Size, picture.Bounds);
+                renderer.Device.SetRenderTarget(null);
+                return PixelsOf(picture);
+            });
+        }
+
+        static byte[] PixelsOf(RenderTarget2D picture)
         {
             using var file = new MemoryStream();
-            target.SaveAsPng(file, target.Width, target.Height);
+            picture.SaveAsPng(file, picture.Width, picture.Height);
             return Bitmap.Decode(new MemoryStream(file.ToArray())).Pixels;
-        });
+        }
 
         public void Dispose() => Photographer.InDarkroom(_ =>
         {

@@ -60,17 +60,18 @@ sealed partial class Renderer
 
     void DrawChange(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area, Box change)
     {
-        var bottom = underlayQuads > 0 && underlay is not null ? underlayQuads : 0;
         // Without a kept bottom the box starts from the black of a whole frame's clearing.
-        CopyUnderlay(bottom > 0 ? underlay! : Black(), area, Scissors(change, screen, area));
+        var bottom = underlayQuads > 0 && underlay is not null ? underlay : Black();
+        Put(bottom, area, Scissors(change, screen, area), BlendState.Opaque);
         touching.Clear();
-        foreach (ref readonly var quad in quads[bottom..])
+        foreach (ref readonly var quad in Between(quads))
         {
             var clip = quad.Clip.Intersect(change);
             if (!quad.Bounds.Intersect(clip).IsEmpty)
                 touching.Add(quad with { Clip = clip });
         }
         Draw(CollectionsMarshal.AsSpan(touching), screen, area);
+        LayOverlay(screen, area, change);
     }
 
     Texture2D Black()

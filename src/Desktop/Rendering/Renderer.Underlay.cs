@@ -30,10 +30,16 @@ sealed partial class Renderer
     /// </summary>
     public bool KeepStill(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
-        var unchanged = UnchangedSinceLast(quads);
+        var (unchanged, unchangedOnTop) = (UnchangedSinceLast(quads), UnchangedOnTopSinceLast(quads));
         var settled = Settled(unchanged);
         lastScene.Clear();
         lastScene.AddRange(quads);
+        var isBottomNew = KeepBottom(quads, unchanged, settled, screen, area);
+        return KeepTop(quads, unchangedOnTop, screen, area) || isBottomNew;
+    }
+
+    bool KeepBottom(ReadOnlySpan<Quad> quads, int unchanged, int settled, Vector2 screen, Framework.Rectangle area)
+    {
         var isValid = underlayQuads > 0 && unchanged >= underlayQuads && underlayReplacements == textures.Replacements
             && underlay?.Bounds.Size == area.Size;
         var isWorthAdding = settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding;
@@ -55,13 +61,10 @@ sealed partial class Renderer
     /// </summary>
     public void DrawScene(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
-        if (underlayQuads == 0 || underlay is null)
-        {
-            Draw(quads, screen, area);
-            return;
-        }
-        CopyUnderlay(underlay, area, area);
-        Draw(quads[underlayQuads..], screen, area);
+        if (underlayQuads > 0 && underlay is not null)
+            Put(underlay, area, area, BlendState.Opaque);
+        Draw(Between(quads), screen, area);
+        LayOverlay(screen, area, new Box(Vector2.Zero, screen));
     }
 
     /// <summary>How many screens the quads would fill, were none of them off the screen.</summary>
@@ -111,11 +114,11 @@ sealed partial class Renderer
         underlayReplacements = textures.Replacements;
     }
 
-    /// <summary>Puts the underlay over the area as it is, within a rectangle: no blending, and a texel for each pixel.</summary>
-    void CopyUnderlay(Texture2D picture, Framework.Rectangle area, Framework.Rectangle within)
+    /// <summary>Puts a picture of the area over it, within a rectangle, a texel for each pixel.</summary>
+    void Put(Texture2D picture, Framework.Rectangle area, Framework.Rectangle within, BlendState blend)
     {
         device.Viewport = new Viewport(area);
-        (device.BlendState, device.DepthStencilState) = (BlendState.Opaque, DepthStencilState.None);
+        (device.BlendState, device.DepthStencilState) = (blend, DepthStencilState.None);
         (device.RasterizerState, device.SamplerStates[0]) = (clipping, SamplerState.PointClamp);
         device.ScissorRectangle = within;
         var white = Framework.Color.White;
