@@ -90,7 +90,9 @@ public class RendererTests
         var (top, word) = (Box(), new Label("Sand", 120));
         var glow = new Image("white").Tinted(new Color(1, 1, 0.5f, 0.5f)).Glowing().Sized(60, 60)
             .Pinned(Edge.BottomRight, -60, 60);
-        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), top, word, glow));
+        var spark = new Image("white").Sized(20, 20).Pinned(Edge.BottomLeft, 60, 60);
+        spark.Enabled = false;
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), spark, top, word, glow));
         if (!onKeptBottom)
             world.Scene.FindAll<Image>().Take(2).ToList().ForEach(image => image.Enabled = false);
         using var window = new KeptWindow(world);
@@ -107,6 +109,8 @@ public class RendererTests
             (() => (top.Node.Position, glow.Color) = (top.Node.Position + new Vector2(200, -300), new Color(0.5f, 1, 1)), 3),
             (() => glow.Enabled = false, 1),
             (() => word.Text = "Sandbar", 2),
+            // A sparkle is born at the bottom of the list as the glow comes back at its top: what lies between them is the same.
+            (() => (spark.Enabled, glow.Enabled) = (true, true), 2),
         ];
         foreach (var (change, boxes) in changes)
         {
