@@ -155,6 +155,32 @@ public class RendererTests
         Assert.Equal((addsLight ? 0 : quads.Quads.Length - 3, 2), (laidOn, boxes));
     }
 
+    [LinuxFact]
+    public void WhatLiesUnderLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges()
+    {
+        var world = Blank();
+        var (under, pane) = (Box(), new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(300, 300));
+        var light = new Image("white").Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1000, 1000);
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), under, pane, light, new Label("Sand", 120)));
+        using var window = new KeptWindow(world);
+
+        // The light turns in every frame, and the box under it goes to and fro, or grows, or is hidden.
+        var (copied, worst) = (new List<int>(), 0);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            light.Node.Rotation += 3;
+            under.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, frame % 3 == 0 ? -30 : 0);
+            (under.Node.Scale, under.Enabled) = (new Vector2(1 + frame % 4 * 0.25f), frame != 7);
+            window.Show(isWhole: false);
+            copied.Add(Photographer.InDarkroom(renderer => renderer.QuadsCopied));
+            worst = Math.Max(worst, Difference(window.Pixels(), window.Reference()));
+        }
+
+        Assert.InRange(worst, 0, 1);
+        // All that lies under the light is kept from the second frame on: the backdrop, the floor, the box and the pane.
+        Assert.Equal([.. Enumerable.Repeat(4, 6), 3, 4, 4, 4, 4], copied[1..]);
+    }
+
     [LinuxTheory]
     [InlineData("fx_shockwave", 0.35f, 0.65f, false, 1 + 8)]
     [InlineData("fx_shockwave", 0.35f, 0.65f, true, 1 + 8)]

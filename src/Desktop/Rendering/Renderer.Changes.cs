@@ -93,16 +93,7 @@ sealed partial class Renderer
     void DrawChange(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area, Box change)
     {
         // Without a kept bottom the box starts from the black of a whole frame's clearing.
-        var bottom = underlayQuads > 0 && underlay is not null ? underlay : Black();
-        Put(bottom, area, Scissors(change, screen, area), BlendState.Opaque);
-        touching.Clear();
-        foreach (ref readonly var quad in Between(quads))
-        {
-            var clip = quad.Clip.Intersect(change);
-            if (!quad.Bounds.Intersect(clip).IsEmpty)
-                touching.Add(quad with { Clip = clip });
-        }
-        Draw(CollectionsMarshal.AsSpan(touching), screen, area);
+        DrawWithin(Between(quads), screen, area, change, underlayQuads > 0 && underlay is not null ? underlay : Black());
         LayOverlay(screen, area, change);
     }
 

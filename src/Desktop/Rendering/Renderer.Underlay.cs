@@ -32,14 +32,18 @@ sealed partial class Renderer
     {
         var (unchanged, unchangedOnTop) = (UnchangedSinceLast(quads), UnchangedOnTopSinceLast(quads));
         var settled = Settled(unchanged);
+        var (largeChange, largeChangeBefore) = FindLargeChange(quads, screen);
         lastScene.Clear();
         lastScene.AddRange(quads);
-        var isBottomNew = KeepBottom(quads, unchanged, settled, screen, area);
+        var isBottomNew = largeChange > 0 && Screens(quads[..largeChange], screen) >= LeastWorthKeeping
+            ? KeepUnderLargeChange(quads[..largeChange], largeChangeBefore, screen, area)
+            : KeepBottom(quads, unchanged, settled, screen, area);
         return KeepTop(quads, unchangedOnTop, screen, area) || isBottomNew;
     }
 
     bool KeepBottom(ReadOnlySpan<Quad> quads, int unchanged, int settled, Vector2 screen, Framework.Rectangle area)
     {
+        isUnderLargeChange = false;
         var isValid = underlayQuads > 0 && unchanged >= underlayQuads && underlayReplacements == textures.Replacements
             && underlay?.Bounds.Size == area.Size;
         var isWorthAdding = settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding;
