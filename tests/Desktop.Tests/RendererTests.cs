@@ -156,29 +156,42 @@ public class RendererTests
     }
 
     [LinuxFact]
-    public void WhatLiesUnderLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges()
+    public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges()
     {
         var world = Blank();
         var (under, pane) = (Box(), new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(300, 300));
         var light = new Image("white").Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1000, 1000);
-        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), under, pane, light, new Label("Sand", 120)));
+        var panel = new Image("white").Tinted(new Color(0.3f, 0.8f, 0.2f, 0.7f)).Sized(500, 700);
+        var spark = new Image("white").Tinted(new Color(1, 1, 0.8f, 0.9f)).Sized(40, 40);
+        var inset = new Image("white").Tinted(new Color(0.9f, 0.9f, 0.2f, 0.4f)).Sized(400, 600);
+        world.Scene.Holding(
+            new Canvas().Holding(Backdrop(), Floor(), under, pane, light, panel, inset, spark, new Label("Sand", 120)));
         using var window = new KeptWindow(world);
 
-        // The light turns in every frame, and the box under it goes to and fro, or grows, or is hidden.
-        var (copied, worst) = (new List<int>(), 0);
-        for (var frame = 0; frame < 12; frame++)
+        // The light turns in every frame; the box under it and the spark over it go to and fro, grow, or are hidden.
+        var (kept, worst) = (new List<(int, int)>(), 0);
+        for (var frame = 0; frame < 20; frame++)
         {
             light.Node.Rotation += 3;
-            under.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, frame % 3 == 0 ? -30 : 0);
-            (under.Node.Scale, under.Enabled) = (new Vector2(1 + frame % 4 * 0.25f), frame != 7);
+            foreach (var (box, hidden) in (ReadOnlySpan<(Image, int)>)[(under, 13), (spark, 15)])
+            {
+                box.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, frame % 3 == 0 ? -30 : 0);
+                (box.Node.Scale, box.Enabled) = (new Vector2(1 + frame % 4 * 0.25f), frame != hidden);
+            }
             window.Show(isWhole: false);
-            copied.Add(Photographer.InDarkroom(renderer => renderer.QuadsCopied));
+            kept.Add(Photographer.InDarkroom(renderer => (renderer.QuadsCopied, renderer.QuadsLaidOn)));
             worst = Math.Max(worst, Difference(window.Pixels(), window.Reference()));
         }
 
         Assert.InRange(worst, 0, 1);
-        // All that lies under the light is kept from the second frame on: the backdrop, the floor, the box and the pane.
-        Assert.Equal([.. Enumerable.Repeat(4, 6), 3, 4, 4, 4, 4], copied[1..]);
+        // From the second frame on, all that lies under the light is kept: the backdrop, the floor, the box and the pane; and
+        // once it has stood where it is for a few frames, all that lies over it: the panel, its inset, the spark and the word.
+        var list = new DrawList();
+        list.Refresh(world);
+        var (copied, laidOn) = (Enumerable.Repeat(4, 19).ToArray(), Enumerable.Repeat(list.Quads.Length - 5, 10).ToArray());
+        (copied[12], laidOn[5]) = (3, laidOn[5] - 1);
+        Assert.Equal(copied, kept[1..].Select(counts => counts.Item1));
+        Assert.Equal(laidOn, kept[10..].Select(counts => counts.Item2));
     }
 
     [LinuxTheory]

@@ -25,6 +25,8 @@ sealed partial class Renderer
     /// <summary>Keeps the still top of a scene, after the underlay has been seen to; true when it was drawn anew.</summary>
     bool KeepTop(ReadOnlySpan<Quad> quads, int unchangedOnTop, Vector2 screen, Framework.Rectangle area)
     {
+        if (isOverLargeChange)
+            (overlayQuads, isOverLargeChange) = (0, false);
         recentlyUnchangedOnTop[(frames - 1) % SettlingFrames] = unchangedOnTop;
         var settled = unchangedOnTop;
         foreach (var count in recentlyUnchangedOnTop)

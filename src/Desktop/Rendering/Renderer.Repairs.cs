@@ -13,41 +13,61 @@ sealed partial class Renderer
     /// <summary>Under a large change, changes that cover more of the screen than this are drawn anew instead of mended.</summary>
     const float MostMended = 0.25f;
 
-    readonly ChangedBoxes mends = new(Margin);
-    bool isUnderLargeChange;
+    readonly ChangedBoxes mends = new(Margin), topMends = new(Margin);
+    bool isUnderLargeChange, isOverLargeChange;
+    int topBegan = -1, steadyTopFrames;
+    Texture2D? clear;
 
     /// <summary>
     /// Where the first large change stands in the scene and where it stood in the last one, with the boxes that changed under
-    /// it; -1 when there is none, or when too much changed under it.
+    /// it, and the same for the top above the last one, which holds no added light: -1 when there is no large change, or when
+    /// too much changed under it.
     /// </summary>
-    (int Now, int Before) FindLargeChange(ReadOnlySpan<Quad> quads, Vector2 screen)
+    (int Now, int Before, int TopNow, int TopBefore) FindLargeChange(ReadOnlySpan<Quad> quads, Vector2 screen)
     {
         mends.Clear();
+        topMends.Clear();
         ReadOnlySpan<Quad> before = CollectionsMarshal.AsSpan(lastScene), after = quads;
-        var (now, was) = (0, 0);
-        while (!before.IsEmpty && !after.IsEmpty)
+        var (now, was, first, firstWas, topNow, topWas) = (0, 0, -1, -1, -1, -1);
+        while (!before.IsEmpty || !after.IsEmpty)
         {
-            if (before[0] == after[0])
+            var (gone, come) = !before.IsEmpty && !after.IsEmpty && before[0] == after[0] ? (0, 0) : NextShared(before, after);
+            var isLarge = IsLarge(before[..gone], screen) || IsLarge(after[..come], screen);
+            if (first < 0 && isLarge)
+                (first, firstWas) = (now, was);
+            if (first < 0 && (before.IsEmpty || after.IsEmpty))
+                break;
+            var shared = gone + come == 0 ? 1 : 0;
+            var isBoundary = isLarge || AddsLight(after[..Math.Max(come, shared)]) || AddsLight(before[..gone]);
+            if (first >= 0 && isBoundary)
             {
-                before = before[1..];
-                after = after[1..];
-                (now, was) = (now + 1, was + 1);
-                continue;
+                // The top begins above the last large change and the last added light.
+                topMends.Clear();
+                (topNow, topWas) = (now + come + shared, was + gone + shared);
             }
-            var (gone, come) = NextShared(before, after);
-            if (IsLarge(before[..gone], screen) || IsLarge(after[..come], screen))
-                return (now, was);
+            // What the large change itself covers is drawn in every frame, under the top and over the bottom.
+            var changes = first < 0 ? mends : isBoundary ? null : topMends;
             foreach (ref readonly var quad in before[..gone])
-                mends.Add(Covered(quad), screen);
+                changes?.Add(Covered(quad), screen);
             foreach (ref readonly var quad in after[..come])
-                mends.Add(Covered(quad), screen);
+                changes?.Add(Covered(quad), screen);
             if (mends.Area > MostMended * screen.X * screen.Y)
                 break;
-            before = before[gone..];
-            after = after[come..];
-            (now, was) = (now + come, was + gone);
+            before = before[(gone + shared)..];
+            after = after[(come + shared)..];
+            (now, was) = (now + come + shared, was + gone + shared);
         }
-        return (-1, -1);
+        return first < 0 || mends.Area > MostMended * screen.X * screen.Y ? (-1, -1, -1, -1) : (first, firstWas, topNow, topWas);
+    }
+
+    static bool AddsLight(ReadOnlySpan<Quad> quads)
+    {
+        foreach (ref readonly var quad in quads)
+        {
+            if (quad.Blend != Engine.Blend.Normal)
+                return true;
+        }
+        return false;
     }
 
     static bool IsLarge(ReadOnlySpan<Quad> quads, Vector2 screen)
@@ -78,6 +98,45 @@ sealed partial class Renderer
         device.SetRenderTarget(underlay);
         for (var index = 0; index < mends.Boxes.Count; index++)
             DrawWithin(bottom, screen, underlay!.Bounds, mends.Boxes[index], Black());
+        device.SetRenderTarget(null);
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps the top above a large change as the overlay: mended where it changed since the last frame, or drawn anew. True
+    /// when it was drawn anew.
+    /// </summary>
+    bool KeepOverLargeChange(ReadOnlySpan<Quad> quads, int first, int before, Vector2 screen, Framework.Rectangle area)
+    {
+        var isSound = isOverLargeChange && overlayQuads > 0 && before == topBegan
+            && overlay?.Bounds.Size == area.Size && overlayReplacements == textures.Replacements;
+        // Where the top begins anew in most frames, or much of it changes, as among the lights of a wheel, keeping it costs
+        // more than drawing it.
+        var isSteady = before == topBegan && topMends.Area <= MostMended * screen.X * screen.Y;
+        (steadyTopFrames, topBegan) = (isSteady ? steadyTopFrames + 1 : 0, first);
+        isSound &= isSteady;
+        var top = quads[first..];
+        var bounds = BoundsOf(top, screen);
+        if (top.IsEmpty || Screens(top, screen) < LeastLayersOnTop * Screens(bounds, screen)
+            || (!isSound && steadyTopFrames < SettlingFrames))
+        {
+            (overlayQuads, isOverLargeChange) = (0, false);
+            return false;
+        }
+        (overlayQuads, overlayBounds, isOverLargeChange) = (top.Length, bounds, true);
+        if (!isSound)
+        {
+            PaintOverlay(top, screen, area);
+            return true;
+        }
+        if (clear is null)
+        {
+            clear = new Texture2D(device, 1, 1);
+            clear.SetData([Framework.Color.Transparent]);
+        }
+        device.SetRenderTarget(overlay);
+        for (var index = 0; index < topMends.Boxes.Count; index++)
+            DrawWithin(top, screen, overlay!.Bounds, topMends.Boxes[index], clear);
         device.SetRenderTarget(null);
         return false;
     }

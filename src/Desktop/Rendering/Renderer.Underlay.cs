@@ -32,13 +32,16 @@ sealed partial class Renderer
     {
         var (unchanged, unchangedOnTop) = (UnchangedSinceLast(quads), UnchangedOnTopSinceLast(quads));
         var settled = Settled(unchanged);
-        var (largeChange, largeChangeBefore) = FindLargeChange(quads, screen);
+        var (large, largeBefore, top, topBefore) = FindLargeChange(quads, screen);
         lastScene.Clear();
         lastScene.AddRange(quads);
-        var isBottomNew = largeChange > 0 && Screens(quads[..largeChange], screen) >= LeastWorthKeeping
-            ? KeepUnderLargeChange(quads[..largeChange], largeChangeBefore, screen, area)
+        var isBottomNew = large > 0 && Screens(quads[..large], screen) >= LeastWorthKeeping
+            ? KeepUnderLargeChange(quads[..large], largeBefore, screen, area)
             : KeepBottom(quads, unchanged, settled, screen, area);
-        return KeepTop(quads, unchangedOnTop, screen, area) || isBottomNew;
+        var isTopNew = large >= 0
+            ? KeepOverLargeChange(quads, top, topBefore, screen, area)
+            : KeepTop(quads, unchangedOnTop, screen, area);
+        return isTopNew || isBottomNew;
     }
 
     bool KeepBottom(ReadOnlySpan<Quad> quads, int unchanged, int settled, Vector2 screen, Framework.Rectangle area)
