@@ -184,13 +184,13 @@ public class RendererTests
         }
 
         Assert.InRange(worst, 0, 1);
-        // From the second frame on, all that lies under the light is kept: the backdrop, the floor, the box and the pane; and
-        // once it has stood where it is for a few frames, all that lies over it: the panel, its inset, the spark and the word.
+        // Once the light has turned at one place in the list for a few frames, all that lies under it is kept: the backdrop,
+        // the floor, the box and the pane; and all that lies over it: the panel, its inset, the spark and the word.
         var list = new DrawList();
         list.Refresh(world);
-        var (copied, laidOn) = (Enumerable.Repeat(4, 19).ToArray(), Enumerable.Repeat(list.Quads.Length - 5, 10).ToArray());
-        (copied[12], laidOn[5]) = (3, laidOn[5] - 1);
-        Assert.Equal(copied, kept[1..].Select(counts => counts.Item1));
+        var (copied, laidOn) = (Enumerable.Repeat(4, 10).ToArray(), Enumerable.Repeat(list.Quads.Length - 5, 10).ToArray());
+        (copied[3], laidOn[5]) = (3, laidOn[5] - 1);
+        Assert.Equal(copied, kept[10..].Select(counts => counts.Item1));
         Assert.Equal(laidOn, kept[10..].Select(counts => counts.Item2));
     }
 

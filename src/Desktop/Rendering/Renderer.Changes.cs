@@ -16,6 +16,14 @@ sealed partial class Renderer
     /// <summary>How far apart two lists may look for the quads that they share: more sparkles than are born in a frame.</summary>
     const int ResyncReach = 24;
 
+    /// <summary>
+    /// How many quads a frame may compare in looking for the ones that two lists share. Where hundreds of sparks move, each
+    /// would search in vain; past this, each quad that differs counts as changed, which is never wrong, only larger.
+    /// </summary>
+    const int MostCompared = 20_000;
+
+    int comparisonsLeft;
+
     readonly List<Quad> touching = [];
     readonly ChangedBoxes changes = new(Margin);
     Texture2D? black;
@@ -27,6 +35,7 @@ sealed partial class Renderer
     public bool FindChanges(ReadOnlySpan<Quad> quads, Vector2 screen)
     {
         changes.Clear();
+        comparisonsLeft = MostCompared;
         var last = CollectionsMarshal.AsSpan(lastScene);
         var same = UnchangedSinceLast(quads);
         var sameAtEnd = 0;
@@ -60,16 +69,16 @@ sealed partial class Renderer
     /// How many quads of each list come before the nearest quad that they share again: the fewest in all, within a reach.
     /// Beyond it, the first of each counts as changed.
     /// </summary>
-    static (int Gone, int Come) NextShared(ReadOnlySpan<Quad> before, ReadOnlySpan<Quad> after)
+    (int Gone, int Come) NextShared(ReadOnlySpan<Quad> before, ReadOnlySpan<Quad> after)
     {
         if (before.IsEmpty || after.IsEmpty)
             return (before.Length, after.Length);
-        for (var skipped = 1; skipped <= 2 * ResyncReach; skipped++)
+        for (var skipped = 1; skipped <= 2 * ResyncReach && comparisonsLeft > 0; skipped++)
         {
             for (var gone = Math.Max(0, skipped - ResyncReach); gone <= Math.Min(skipped, ResyncReach); gone++)
             {
                 var come = skipped - gone;
-                if (gone < before.Length && come < after.Length && before[gone] == after[come])
+                if (gone < before.Length && come < after.Length && comparisonsLeft-- > 0 && before[gone] == after[come])
                     return (gone, come);
             }
         }

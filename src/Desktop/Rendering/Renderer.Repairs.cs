@@ -15,7 +15,7 @@ sealed partial class Renderer
 
     readonly ChangedBoxes mends = new(Margin), topMends = new(Margin);
     bool isUnderLargeChange, isOverLargeChange;
-    int topBegan = -1, steadyTopFrames;
+    int largeBegan = -1, steadyLargeFrames, topBegan = -1, steadyTopFrames;
     Texture2D? clear;
 
     /// <summary>
@@ -27,6 +27,7 @@ sealed partial class Renderer
     {
         mends.Clear();
         topMends.Clear();
+        comparisonsLeft = MostCompared;
         ReadOnlySpan<Quad> before = CollectionsMarshal.AsSpan(lastScene), after = quads;
         var (now, was, first, firstWas, topNow, topWas) = (0, 0, -1, -1, -1, -1);
         while (!before.IsEmpty || !after.IsEmpty)
@@ -51,8 +52,11 @@ sealed partial class Renderer
                 changes?.Add(Covered(quad), screen);
             foreach (ref readonly var quad in after[..come])
                 changes?.Add(Covered(quad), screen);
+            // Too much changed to be mended, under the large change or over it; the top then isn't kept.
             if (mends.Area > MostMended * screen.X * screen.Y)
                 break;
+            if (topMends.Area > MostMended * screen.X * screen.Y)
+                return (first, firstWas, quads.Length, -1);
             before = before[(gone + shared)..];
             after = after[(come + shared)..];
             (now, was) = (now + come + shared, was + gone + shared);
@@ -85,14 +89,16 @@ sealed partial class Renderer
     /// Keeps what lies under a large change as the underlay: mended where it changed since the last frame, or drawn anew.
     /// True when it was drawn anew.
     /// </summary>
-    bool KeepUnderLargeChange(ReadOnlySpan<Quad> bottom, int before, Vector2 screen, Framework.Rectangle area)
+    bool KeepUnderLargeChange(ReadOnlySpan<Quad> bottom, int before, int unchanged, Vector2 screen, Framework.Rectangle area)
     {
-        var isSound = isUnderLargeChange && before == underlayQuads && underlay?.Bounds.Size == area.Size
-            && underlayReplacements == textures.Replacements;
+        var isPicture = underlay?.Bounds.Size == area.Size && underlayReplacements == textures.Replacements;
+        var isSound = isPicture && isUnderLargeChange && before == underlayQuads;
+        // The picture holds the last scene's bottom: what has stayed of it is not drawn again.
+        var kept = isPicture && unchanged >= underlayQuads && underlayQuads <= bottom.Length ? underlayQuads : 0;
         (underlayQuads, isUnderLargeChange) = (bottom.Length, true);
         if (!isSound)
         {
-            PaintUnderlay(bottom, screen, area, onTop: false);
+            PaintUnderlay(bottom[kept..], screen, area, onTop: kept > 0);
             return true;
         }
         device.SetRenderTarget(underlay);

@@ -35,8 +35,11 @@ sealed partial class Renderer
         var (large, largeBefore, top, topBefore) = FindLargeChange(quads, screen);
         lastScene.Clear();
         lastScene.AddRange(quads);
-        var isBottomNew = large > 0 && Screens(quads[..large], screen) >= LeastWorthKeeping
-            ? KeepUnderLargeChange(quads[..large], largeBefore, screen, area)
+        // A large change that comes and goes, as the waves of a star pair do, is drawn over the bottom as it was kept.
+        (steadyLargeFrames, largeBegan) = (large > 0 && largeBefore == largeBegan ? steadyLargeFrames + 1 : 0, large);
+        var isBottomNew = large > 0 && (isUnderLargeChange || steadyLargeFrames >= SettlingFrames)
+            && Screens(quads[..large], screen) >= LeastWorthKeeping
+            ? KeepUnderLargeChange(quads[..large], largeBefore, unchanged, screen, area)
             : KeepBottom(quads, unchanged, settled, screen, area);
         var isTopNew = large >= 0
             ? KeepOverLargeChange(quads, top, topBefore, screen, area)
