@@ -90,7 +90,9 @@ public class RendererTests
         var (top, word) = (Box(), new Label("Sand", 120));
         var glow = new Image("white").Tinted(new Color(1, 1, 0.5f, 0.5f)).Glowing().Sized(60, 60)
             .Pinned(Edge.BottomRight, -60, 60);
-        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), top, word, glow));
+        var spark = new Image("white").Sized(20, 20).Pinned(Edge.BottomLeft, 60, 60);
+        spark.Enabled = false;
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), spark, top, word, glow));
         if (!onKeptBottom)
             world.Scene.FindAll<Image>().Take(2).ToList().ForEach(image => image.Enabled = false);
         using var window = new KeptWindow(world);
@@ -107,6 +109,8 @@ public class RendererTests
             (() => (top.Node.Position, glow.Color) = (top.Node.Position + new Vector2(200, -300), new Color(0.5f, 1, 1)), 3),
             (() => glow.Enabled = false, 1),
             (() => word.Text = "Sandbar", 2),
+            // A sparkle is born at the bottom of the list as the glow comes back at its top: what lies between them is the same.
+            (() => (spark.Enabled, glow.Enabled) = (true, true), 2),
         ];
         foreach (var (change, boxes) in changes)
         {
@@ -116,6 +120,78 @@ public class RendererTests
             window.Show(isWhole: true);
             Assert.InRange(drawnOver.Zip(window.Pixels(), (a, b) => Math.Abs(a - b)).Max(), 0, 1);
         }
+    }
+
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatStandsStillOverWhatMovesIsLaidOnFromAPictureAndLooksAsIfDrawnQuadByQuad(bool addsLight)
+    {
+        var world = Blank();
+        var top = Box();
+        var panel = new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(600, 900);
+        var pane = new Image("white").Tinted(new Color(0.2f, 0.9f, 0.9f, 0.3f)).Sized(400, 800);
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), top, panel, new Label("Sand", 120), pane));
+        if (addsLight)
+            panel.Glowing();
+        using var window = new KeptWindow(world);
+        // The box goes to and fro under the panel, the word and the pane, which stand still over it.
+        for (var frame = 0; frame < 10; frame++)
+        {
+            top.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, 0);
+            window.Show(isWhole: true);
+        }
+        var (laidOn, wholeFrame) = (Photographer.InDarkroom(renderer => renderer.QuadsLaidOn), window.Pixels());
+        var quadByQuad = window.Reference();
+        // Under the panel and the pane, where the panel's light saturates on the box.
+        top.Node.Position += new Vector2(250, -300);
+        var boxes = window.Show(isWhole: false);
+
+        // All but the backdrop, the floor and the box; added light may saturate on what lies under it, so it stays drawn.
+        var quads = new DrawList();
+        quads.Refresh(world);
+        Assert.InRange(Difference(wholeFrame, quadByQuad), 0, 1);
+        Assert.InRange(Difference(window.Pixels(), window.Reference()), 0, 1);
+        Assert.Equal((addsLight ? 0 : quads.Quads.Length - 3, 2), (laidOn, boxes));
+    }
+
+    [LinuxFact]
+    public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges()
+    {
+        var world = Blank();
+        var (under, pane) = (Box(), new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(300, 300));
+        var light = new Image("white").Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1000, 1000);
+        var panel = new Image("white").Tinted(new Color(0.3f, 0.8f, 0.2f, 0.7f)).Sized(500, 700);
+        var spark = new Image("white").Tinted(new Color(1, 1, 0.8f, 0.9f)).Sized(40, 40);
+        var inset = new Image("white").Tinted(new Color(0.9f, 0.9f, 0.2f, 0.4f)).Sized(400, 600);
+        world.Scene.Holding(
+            new Canvas().Holding(Backdrop(), Floor(), under, pane, light, panel, inset, spark, new Label("Sand", 120)));
+        using var window = new KeptWindow(world);
+
+        // The light turns in every frame; the box under it and the spark over it go to and fro, grow, or are hidden.
+        var (kept, worst) = (new List<(int, int)>(), 0);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            light.Node.Rotation += 3;
+            foreach (var (box, hidden) in (ReadOnlySpan<(Image, int)>)[(under, 13), (spark, 15)])
+            {
+                box.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, frame % 3 == 0 ? -30 : 0);
+                (box.Node.Scale, box.Enabled) = (new Vector2(1 + frame % 4 * 0.25f), frame != hidden);
+            }
+            window.Show(isWhole: false);
+            kept.Add(Photographer.InDarkroom(renderer => (renderer.QuadsCopied, renderer.QuadsLaidOn)));
+            worst = Math.Max(worst, Difference(window.Pixels(), window.Reference()));
+        }
+
+        Assert.InRange(worst, 0, 1);
+        // Once the light has turned at one place in the list for a few frames, all that lies under it is kept: the backdrop,
+        // the floor, the box and the pane; and all that lies over it: the panel, its inset, the spark and the word.
+        var list = new DrawList();
+        list.Refresh(world);
+        var (copied, laidOn) = (Enumerable.Repeat(4, 10).ToArray(), Enumerable.Repeat(list.Quads.Length - 5, 10).ToArray());
+        (copied[3], laidOn[5]) = (3, laidOn[5] - 1);
+        Assert.Equal(copied, kept[10..].Select(counts => counts.Item1));
+        Assert.Equal(laidOn, kept[10..].Select(counts => counts.Item2));
     }
 
     [LinuxTheory]
@@ -156,6 +232,8 @@ public class RendererTests
 
     static byte[] Pixels(byte[] png) => Bitmap.Decode(new MemoryStream(png)).Pixels;
 
+    static int Difference(byte[] pixels, byte[] others) => pixels.Zip(others, (a, b) => Math.Abs(a - b)).Max();
+
     /// <summary>A picture that keeps its pixels from frame to frame, as the window does under software drawing.</summary>
     sealed class KeptWindow : IDisposable
     {
@@ -194,12 +272,30 @@ public class RendererTests
             });
         }
 
-        public byte[] Pixels() => Photographer.InDarkroom(_ =>
+        public byte[] Pixels() => Photographer.InDarkroom(_ => PixelsOf(target));
+
+        /// <summary>The scene as it is now, drawn quad by quad, with nothing kept.</summary>
+        public byte[] Reference()
+        {
+            var list = new DrawList();
+            list.Refresh(world);
+            return Photographer.InDarkroom(renderer =>
+            {
+                using var picture = new RenderTarget2D(renderer.Device, target.Width, target.Height);
+                renderer.Device.SetRenderTarget(picture);
+                renderer.Device.Clear(Microsoft.Xna.Framework.Color.Black);
+                renderer.Draw(list.Quads, world.Screen.Size, picture.Bounds);
+                renderer.Device.SetRenderTarget(null);
+                return PixelsOf(picture);
+            });
+        }
+
+        static byte[] PixelsOf(RenderTarget2D picture)
         {
             using var file = new MemoryStream();
-            target.SaveAsPng(file, target.Width, target.Height);
+            picture.SaveAsPng(file, picture.Width, picture.Height);
             return Bitmap.Decode(new MemoryStream(file.ToArray())).Pixels;
-        });
+        }
 
         public void Dispose() => Photographer.InDarkroom(_ =>
         {

@@ -16,7 +16,7 @@ public static class Program
         new("record", "[--levels A-B,C]", "records the wins again, after a change of rules", LevelVerbs.Record),
         new("make", "[--levels A-B,C] [--runs N]", "composes and tunes the levels, and writes their files", LevelVerbs.Make),
         new("shots", "DIR [--size WxH] [--language L] [--only NAME]", "photographs every screen, popup and effect", Studio.Read),
-        new("bench", "[--only NAME]", "measures speed and memory against an empty window", Benchmark.Read),
+        new("bench", "[--only NAME] [--screens A,B]", "measures speed and memory against an empty window", Benchmark.Read),
     ];
 
     static int Main(string[] words) => Run(words, Console.Out);

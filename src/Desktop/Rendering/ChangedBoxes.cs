@@ -7,8 +7,8 @@ namespace GlimmerTide.Desktop;
 /// <param name="margin">How far each box reaches beyond what changed.</param>
 sealed class ChangedBoxes(float margin)
 {
-    /// <summary>More passes than this cost more than the pixels that they spare.</summary>
-    public const int Most = 4;
+    /// <summary>More passes than this cost more than the pixels that they spare; four were too few for twinkles all over.</summary>
+    public const int Most = 8;
 
     readonly List<Box> boxes = [];
 

@@ -13,6 +13,17 @@ sealed partial class Renderer
     /// <summary>Screen pixels around a change, for the rounding of its corners and for the filtering of its edges.</summary>
     const float Margin = 2;
 
+    /// <summary>How far apart two lists may look for the quads that they share: more sparkles than are born in a frame.</summary>
+    const int ResyncReach = 24;
+
+    /// <summary>
+    /// How many quads a frame may compare in looking for the ones that two lists share. Where hundreds of sparks move, each
+    /// would search in vain; past this, each quad that differs counts as changed, which is never wrong, only larger.
+    /// </summary>
+    const int MostCompared = 20_000;
+
+    int comparisonsLeft;
+
     readonly List<Quad> touching = [];
     readonly ChangedBoxes changes = new(Margin);
     Texture2D? black;
@@ -24,6 +35,7 @@ sealed partial class Renderer
     public bool FindChanges(ReadOnlySpan<Quad> quads, Vector2 screen)
     {
         changes.Clear();
+        comparisonsLeft = MostCompared;
         var last = CollectionsMarshal.AsSpan(lastScene);
         var same = UnchangedSinceLast(quads);
         var sameAtEnd = 0;
@@ -31,17 +43,46 @@ sealed partial class Renderer
             && quads[^(sameAtEnd + 1)] == last[^(sameAtEnd + 1)])
             sameAtEnd++;
         ReadOnlySpan<Quad> before = last[same..^sameAtEnd], after = quads[same..^sameAtEnd];
-        // Where as many quads stand in the middle, one that moved leaves the others out; otherwise all of them count.
-        for (var index = 0; index < Math.Max(before.Length, after.Length); index++)
+        var most = MostOfTheScreen * screen.X * screen.Y;
+        // Quads that the two lists share, in the same order, draw the same pixels; only those between them count. So a
+        // sparkle that is born or dies leaves out all that lies between it and the next change.
+        while ((!before.IsEmpty || !after.IsEmpty) && changes.Area <= most)
         {
-            if (before.Length == after.Length && before[index] == after[index])
+            if (!before.IsEmpty && !after.IsEmpty && before[0] == after[0])
+            {
+                before = before[1..];
+                after = after[1..];
                 continue;
-            if (index < before.Length)
-                changes.Add(Covered(before[index]), screen);
-            if (index < after.Length)
-                changes.Add(Covered(after[index]), screen);
+            }
+            var (gone, come) = NextShared(before, after);
+            foreach (ref readonly var quad in before[..gone])
+                changes.Add(Covered(quad), screen);
+            foreach (ref readonly var quad in after[..come])
+                changes.Add(Covered(quad), screen);
+            before = before[gone..];
+            after = after[come..];
         }
-        return changes.Area <= MostOfTheScreen * screen.X * screen.Y;
+        return changes.Area <= most;
+    }
+
+    /// <summary>
+    /// How many quads of each list come before the nearest quad that they share again: the fewest in all, within a reach.
+    /// Beyond it, the first of each counts as changed.
+    /// </summary>
+    (int Gone, int Come) NextShared(ReadOnlySpan<Quad> before, ReadOnlySpan<Quad> after)
+    {
+        if (before.IsEmpty || after.IsEmpty)
+            return (before.Length, after.Length);
+        for (var skipped = 1; skipped <= 2 * ResyncReach && comparisonsLeft > 0; skipped++)
+        {
+            for (var gone = Math.Max(0, skipped - ResyncReach); gone <= Math.Min(skipped, ResyncReach); gone++)
+            {
+                var come = skipped - gone;
+                if (gone < before.Length && come < after.Length && comparisonsLeft-- > 0 && before[gone] == after[come])
+                    return (gone, come);
+            }
+        }
+        return (1, 1);
     }
 
     /// <summary>The boxes that <see cref="FindChanges"/> found.</summary>
@@ -60,17 +101,9 @@ sealed partial class Renderer
 
     void DrawChange(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area, Box change)
     {
-        var bottom = underlayQuads > 0 && underlay is not null ? underlayQuads : 0;
         // Without a kept bottom the box starts from the black of a whole frame's clearing.
-        CopyUnderlay(bottom > 0 ? underlay! : Black(), area, Scissors(change, screen, area));
-        touching.Clear();
-        foreach (ref readonly var quad in quads[bottom..])
-        {
-            var clip = quad.Clip.Intersect(change);
-            if (!quad.Bounds.Intersect(clip).IsEmpty)
-                touching.Add(quad with { Clip = clip });
-        }
-        Draw(CollectionsMarshal.AsSpan(touching), screen, area);
+        DrawWithin(Between(quads), screen, area, change, underlayQuads > 0 && underlay is not null ? underlay : Black());
+        LayOverlay(screen, area, change);
     }
 
     Texture2D Black()

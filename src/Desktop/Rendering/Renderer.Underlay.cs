@@ -30,10 +30,26 @@ sealed partial class Renderer
     /// </summary>
     public bool KeepStill(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
-        var unchanged = UnchangedSinceLast(quads);
+        var (unchanged, unchangedOnTop) = (UnchangedSinceLast(quads), UnchangedOnTopSinceLast(quads));
         var settled = Settled(unchanged);
+        var (large, largeBefore, top, topBefore) = FindLargeChange(quads, screen);
         lastScene.Clear();
         lastScene.AddRange(quads);
+        // A large change that comes and goes, as the waves of a star pair do, is drawn over the bottom as it was kept.
+        (steadyLargeFrames, largeBegan) = (large > 0 && largeBefore == largeBegan ? steadyLargeFrames + 1 : 0, large);
+        var isBottomNew = large > 0 && (isUnderLargeChange || steadyLargeFrames >= SettlingFrames)
+            && Screens(quads[..large], screen) >= LeastWorthKeeping
+            ? KeepUnderLargeChange(quads[..large], largeBefore, unchanged, screen, area)
+            : KeepBottom(quads, unchanged, settled, screen, area);
+        var isTopNew = large >= 0
+            ? KeepOverLargeChange(quads, top, topBefore, screen, area)
+            : KeepTop(quads, unchangedOnTop, screen, area);
+        return isTopNew || isBottomNew;
+    }
+
+    bool KeepBottom(ReadOnlySpan<Quad> quads, int unchanged, int settled, Vector2 screen, Framework.Rectangle area)
+    {
+        isUnderLargeChange = false;
         var isValid = underlayQuads > 0 && unchanged >= underlayQuads && underlayReplacements == textures.Replacements
             && underlay?.Bounds.Size == area.Size;
         var isWorthAdding = settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding;
@@ -55,13 +71,10 @@ sealed partial class Renderer
     /// </summary>
     public void DrawScene(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
-        if (underlayQuads == 0 || underlay is null)
-        {
-            Draw(quads, screen, area);
-            return;
-        }
-        CopyUnderlay(underlay, area, area);
-        Draw(quads[underlayQuads..], screen, area);
+        if (underlayQuads > 0 && underlay is not null)
+            Put(underlay, area, area, BlendState.Opaque);
+        Draw(Between(quads), screen, area);
+        LayOverlay(screen, area, new Box(Vector2.Zero, screen));
     }
 
     /// <summary>How many screens the quads would fill, were none of them off the screen.</summary>
@@ -111,11 +124,11 @@ sealed partial class Renderer
         underlayReplacements = textures.Replacements;
     }
 
-    /// <summary>Puts the underlay over the area as it is, within a rectangle: no blending, and a texel for each pixel.</summary>
-    void CopyUnderlay(Texture2D picture, Framework.Rectangle area, Framework.Rectangle within)
+    /// <summary>Puts a picture of the area over it, within a rectangle, a texel for each pixel.</summary>
+    void Put(Texture2D picture, Framework.Rectangle area, Framework.Rectangle within, BlendState blend)
     {
         device.Viewport = new Viewport(area);
-        (device.BlendState, device.DepthStencilState) = (BlendState.Opaque, DepthStencilState.None);
+        (device.BlendState, device.DepthStencilState) = (blend, DepthStencilState.None);
         (device.RasterizerState, device.SamplerStates[0]) = (clipping, SamplerState.PointClamp);
         device.ScissorRectangle = within;
         var white = Framework.Color.White;

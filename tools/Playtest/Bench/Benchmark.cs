@@ -19,6 +19,8 @@ public static class Benchmark
 
     public static Job Read(Arguments arguments)
     {
+        if (arguments.Text(RestingScreens.Option) is { } screens)
+            RestingScreens.Choose(screens.Split(','));
         if (arguments.Text(Trials.Option) is { } trial)
             return Trials.ReadOne(trial, arguments);
         var only = arguments.Text("only");

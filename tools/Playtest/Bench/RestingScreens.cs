@@ -45,13 +45,33 @@ static class RestingScreens
         }))),
     ];
 
-    public static IEnumerable<string> Names => Screens.Select(screen => screen.Name);
+    /// <summary>Names some of the screens, so that a change can be measured on those alone: "--screens map,popup-wheel".</summary>
+    public const string Option = "screens";
+
+    static string[]? chosen;
+
+    public static IEnumerable<string> Names => Chosen.Select(screen => screen.Name);
+
+    /// <summary>The words that hand the same choice to a trial's process.</summary>
+    public static IEnumerable<string> ChosenWords => chosen is null ? [] : [$"--{Option}", string.Join(',', chosen)];
+
+    static IEnumerable<(string Name, Func<Play, Play> Open)> Chosen =>
+        chosen is null ? Screens : Screens.Where(screen => chosen.Contains(screen.Name));
+
+    public static void Choose(string[] names)
+    {
+        var unknown = names.Except(Screens.Select(screen => screen.Name)).ToList();
+        if (unknown.Count > 0)
+            throw new RefusalException(
+                $"there is no screen \"{unknown[0]}\"; --{Option} takes {string.Join(", ", Screens.Select(screen => screen.Name))}");
+        chosen = names;
+    }
 
     /// <summary>Notes for each screen the share of a core that all threads took, and the frames drawn, in each stretch.</summary>
     public static IEnumerable<Func<bool>> Watch(WatchedWindow window)
     {
         var play = window.Play;
-        foreach (var (name, open) in Screens)
+        foreach (var (name, open) in Chosen)
         {
             // A full-screen ad has the screen to itself, and would hold up the next scene.
             if (play.Find<FullScreenAd>() is not null)

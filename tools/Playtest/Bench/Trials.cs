@@ -64,6 +64,7 @@ static class Trials
         [
             "exec", "--runtimeconfig", Path.Combine(AppContext.BaseDirectory, "GlimmerTide.runtimeconfig.json"),
             typeof(Trials).Assembly.Location, "bench", $"--{Option}", trial, $"{Stopwatch.GetTimestamp()}", folder,
+            .. RestingScreens.ChosenWords,
         ];
         using var process = Process.Start(new ProcessStartInfo("dotnet", words) { RedirectStandardOutput = true })!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -1,0 +1,163 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace GlimmerTide.Desktop;
+
+// Light that turns behind a dialog changes the whole screen in every frame, while under it the map only twinkles. So what lies
+// under such a large change is kept as the underlay all the same, and each frame mends in it the few boxes that changed there.
+sealed partial class Renderer
+{
+    /// <summary>A changing quad that covers this share of the screen is drawn each frame over what lies under it.</summary>
+    const float LargeChange = 0.5f;
+
+    /// <summary>Under a large change, changes that cover more of the screen than this are drawn anew instead of mended.</summary>
+    const float MostMended = 0.25f;
+
+    readonly ChangedBoxes mends = new(Margin), topMends = new(Margin);
+    bool isUnderLargeChange, isOverLargeChange;
+    int largeBegan = -1, steadyLargeFrames, topBegan = -1, steadyTopFrames;
+    Texture2D? clear;
+
+    /// <summary>
+    /// Where the first large change stands in the scene and where it stood in the last one, with the boxes that changed under
+    /// it, and the same for the top above the last one, which holds no added light: -1 when there is no large change, or when
+    /// too much changed under it.
+    /// </summary>
+    (int Now, int Before, int TopNow, int TopBefore) FindLargeChange(ReadOnlySpan<Quad> quads, Vector2 screen)
+    {
+        mends.Clear();
+        topMends.Clear();
+        comparisonsLeft = MostCompared;
+        ReadOnlySpan<Quad> before = CollectionsMarshal.AsSpan(lastScene), after = quads;
+        var (now, was, first, firstWas, topNow, topWas) = (0, 0, -1, -1, -1, -1);
+        while (!before.IsEmpty || !after.IsEmpty)
+        {
+            var (gone, come) = !before.IsEmpty && !after.IsEmpty && before[0] == after[0] ? (0, 0) : NextShared(before, after);
+            var isLarge = IsLarge(before[..gone], screen) || IsLarge(after[..come], screen);
+            if (first < 0 && isLarge)
+                (first, firstWas) = (now, was);
+            if (first < 0 && (before.IsEmpty || after.IsEmpty))
+                break;
+            var shared = gone + come == 0 ? 1 : 0;
+            var isBoundary = isLarge || AddsLight(after[..Math.Max(come, shared)]) || AddsLight(before[..gone]);
+            if (first >= 0 && isBoundary)
+            {
+                // The top begins above the last large change and the last added light.
+                topMends.Clear();
+                (topNow, topWas) = (now + come + shared, was + gone + shared);
+            }
+            // What the large change itself covers is drawn in every frame, under the top and over the bottom.
+            var changes = first < 0 ? mends : isBoundary ? null : topMends;
+            foreach (ref readonly var quad in before[..gone])
+                changes?.Add(Covered(quad), screen);
+            foreach (ref readonly var quad in after[..come])
+                changes?.Add(Covered(quad), screen);
+            // Too much changed to be mended, under the large change or over it; the top then isn't kept.
+            if (mends.Area > MostMended * screen.X * screen.Y)
+                break;
+            if (topMends.Area > MostMended * screen.X * screen.Y)
+                return (first, firstWas, quads.Length, -1);
+            before = before[(gone + shared)..];
+            after = after[(come + shared)..];
+            (now, was) = (now + come + shared, was + gone + shared);
+        }
+        return first < 0 || mends.Area > MostMended * screen.X * screen.Y ? (-1, -1, -1, -1) : (first, firstWas, topNow, topWas);
+    }
+
+    static bool AddsLight(ReadOnlySpan<Quad> quads)
+    {
+        foreach (ref readonly var quad in quads)
+        {
+            if (quad.Blend != Engine.Blend.Normal)
+                return true;
+        }
+        return false;
+    }
+
+    static bool IsLarge(ReadOnlySpan<Quad> quads, Vector2 screen)
+    {
+        foreach (ref readonly var quad in quads)
+        {
+            var covered = Covered(quad);
+            if (covered.Size.X * covered.Size.Y >= LargeChange * screen.X * screen.Y)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps what lies under a large change as the underlay: mended where it changed since the last frame, or drawn anew.
+    /// True when it was drawn anew.
+    /// </summary>
+    bool KeepUnderLargeChange(ReadOnlySpan<Quad> bottom, int before, int unchanged, Vector2 screen, Framework.Rectangle area)
+    {
+        var isPicture = underlay?.Bounds.Size == area.Size && underlayReplacements == textures.Replacements;
+        var isSound = isPicture && isUnderLargeChange && before == underlayQuads;
+        // The picture holds the last scene's bottom: what has stayed of it is not drawn again.
+        var kept = isPicture && unchanged >= underlayQuads && underlayQuads <= bottom.Length ? underlayQuads : 0;
+        (underlayQuads, isUnderLargeChange) = (bottom.Length, true);
+        if (!isSound)
+        {
+            PaintUnderlay(bottom[kept..], screen, area, onTop: kept > 0);
+            return true;
+        }
+        device.SetRenderTarget(underlay);
+        for (var index = 0; index < mends.Boxes.Count; index++)
+            DrawWithin(bottom, screen, underlay!.Bounds, mends.Boxes[index], Black());
+        device.SetRenderTarget(null);
+        return false;
+    }
+
+    /// <summary>
+    /// Keeps the top above a large change as the overlay: mended where it changed since the last frame, or drawn anew. True
+    /// when it was drawn anew.
+    /// </summary>
+    bool KeepOverLargeChange(ReadOnlySpan<Quad> quads, int first, int before, Vector2 screen, Framework.Rectangle area)
+    {
+        var isSound = isOverLargeChange && overlayQuads > 0 && before == topBegan
+            && overlay?.Bounds.Size == area.Size && overlayReplacements == textures.Replacements;
+        // Where the top begins anew in most frames, or much of it changes, as among the lights of a wheel, keeping it costs
+        // more than drawing it.
+        var isSteady = before == topBegan && topMends.Area <= MostMended * screen.X * screen.Y;
+        (steadyTopFrames, topBegan) = (isSteady ? steadyTopFrames + 1 : 0, first);
+        isSound &= isSteady;
+        var top = quads[first..];
+        var bounds = BoundsOf(top, screen);
+        if (top.IsEmpty || Screens(top, screen) < LeastLayersOnTop * Screens(bounds, screen)
+            || (!isSound && steadyTopFrames < SettlingFrames))
+        {
+            (overlayQuads, isOverLargeChange) = (0, false);
+            return false;
+        }
+        (overlayQuads, overlayBounds, isOverLargeChange) = (top.Length, bounds, true);
+        if (!isSound)
+        {
+            PaintOverlay(top, screen, area);
+            return true;
+        }
+        if (clear is null)
+        {
+            clear = new Texture2D(device, 1, 1);
+            clear.SetData([Framework.Color.Transparent]);
+        }
+        device.SetRenderTarget(overlay);
+        for (var index = 0; index < topMends.Boxes.Count; index++)
+            DrawWithin(top, screen, overlay!.Bounds, topMends.Boxes[index], clear);
+        device.SetRenderTarget(null);
+        return false;
+    }
+
+    /// <summary>Draws quads within a box, over a picture of what lies under them.</summary>
+    void DrawWithin(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area, Box change, Texture2D under)
+    {
+        Put(under, area, Scissors(change, screen, area), BlendState.Opaque);
+        touching.Clear();
+        foreach (ref readonly var quad in quads)
+        {
+            var clip = quad.Clip.Intersect(change);
+            if (!quad.Bounds.Intersect(clip).IsEmpty)
+                touching.Add(quad with { Clip = clip });
+        }
+        Draw(CollectionsMarshal.AsSpan(touching), screen, area);
+    }
+}
