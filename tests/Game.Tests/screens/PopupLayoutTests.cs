@@ -43,6 +43,10 @@ public class PopupLayoutTests
 
         Assert.Equal(Rounded(OnScreen(TabOf(below))), Rounded(OnScreen(TabOf(above))));
         Assert.Equal(Rounded(OnScreen(below.m_button!.Node)), Rounded(OnScreen(above.m_button!.Node)));
+        // Nothing of the one below shows beneath it.
+        Assert.True(OnScreen(PanelOf(above)).Min.Y <= OnScreen(PanelOf(below)).Min.Y + 1);
+
+        static Node PanelOf(PopupCommon popup) => popup.Node.FindAll<Image>().First(image => image.Sprite?.Name == "panel").Node;
 
         static Node TabOf(PopupCommon popup) => popup.Node.FindAll<Image>().Single(image => image.Sprite?.Name == "tab_red").Node;
 

@@ -76,8 +76,9 @@ public sealed class Dialog
     }
 
     /// <summary>
-    /// Over a popup in front, the panel takes that popup's place, its top where the other's top is, so that its title and
-    /// close button cover the other's rather than standing just beside them; as far as the screen has room for it whole.
+    /// Over a popup in front, the panel takes that popup's place, its top where the other's top is and at least as tall, so that
+    /// its title and close button cover the other's rather than standing just beside them; as far as the screen has room for it
+    /// whole.
     /// </summary>
     public void TakePlaceOfFront()
     {
@@ -93,6 +94,15 @@ public sealed class Dialog
         while (Panel.Size.Y <= 0);
         if (!below.IsAlive() || Panel.Parent is not { } room || !Matrix3x2.Invert(room.ToWorld, out var fromWorld))
             yield break;
+        // As tall as the popup that it covers, so that nothing of that one shows beneath it; a header stays at the top.
+        if (below.Size.Y - Panel.Size.Y is > 1 and var extra)
+        {
+            var padding = column.Padding;
+            column.Padding = padding.Top == HeaderInset
+                ? padding with { Bottom = padding.Bottom + extra }
+                : padding with { Top = padding.Top + extra / 2, Bottom = padding.Bottom + extra / 2 };
+            column.ArrangeNow();
+        }
         var top = Vector2.Transform(below.Bounds.At(Edge.Top), below.ToWorld * fromWorld).Y;
         // From the centre, which the panel's spring leaves where it is.
         var centre = Vector2.Transform(Panel.Bounds.Centre, Panel.ToWorld * fromWorld).Y;
