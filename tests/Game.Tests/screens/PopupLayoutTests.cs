@@ -35,20 +35,12 @@ public class PopupLayoutTests
     [InlineData(375, 500)]
     public void A_dialog_over_a_popup_covers_its_title_and_close_button(int width, int height)
     {
-        var play = Play.OnMap(setup: new Setup { ScreenSize = new(width, height) });
-        PopupController.Instance!.ShowPopupSetting(null);
-        var below = play.Wait(1).Find<PopupSetting>()!;
-        Links.Open("page:nothing");
-        var above = play.Wait(1).World.FindAll<PopupCommon>().Single(popup => popup != below);
+        var (below, above) = OverTheSettings(width, height, () => Links.Open("page:nothing"));
 
         Assert.Equal(Rounded(OnScreen(TabOf(below))), Rounded(OnScreen(TabOf(above))));
         Assert.Equal(Rounded(OnScreen(below.m_button!.Node)), Rounded(OnScreen(above.m_button!.Node)));
         // Nothing of the one below shows beneath it.
         Assert.True(OnScreen(PanelOf(above)).Min.Y <= OnScreen(PanelOf(below)).Min.Y + 1);
-
-        static Node PanelOf(PopupCommon popup) => popup.Node.FindAll<Image>().First(image => image.Sprite?.Name == "panel").Node;
-
-        static Node TabOf(PopupCommon popup) => popup.Node.FindAll<Image>().Single(image => image.Sprite?.Name == "tab_red").Node;
 
         static (int, int, int, int) Rounded(Box box) =>
             ((int)MathF.Round(box.Min.X), (int)MathF.Round(box.Min.Y), (int)MathF.Round(box.Max.X), (int)MathF.Round(box.Max.Y));
@@ -62,32 +54,39 @@ public class PopupLayoutTests
     [InlineData("link", 375, 500)]
     public void A_dialog_over_a_popup_stands_whole_on_the_screen(string dialog, int width, int height)
     {
-        var play = Play.OnMap(setup: new Setup { ScreenSize = new(width, height) });
-        PopupController.Instance!.ShowPopupSetting(null);
-        var below = play.Wait(1).Find<PopupSetting>()!;
-        Action open = dialog switch
+        var (_, above) = OverTheSettings(width, height, dialog switch
         {
             "awards" => GameCenterManager.Instance.ShowAchieveMent,
             "ranking" => GameCenterManager.Instance.ShowLeaderBoard,
             _ => () => Links.Open("page:nothing"),
-        };
-        open();
-        var above = play.Wait(1).World.FindAll<PopupCommon>().Single(popup => popup != below);
+        });
 
         var screen = new Box(Vector2.Zero, new Vector2(width, height));
-        var tab = above.Node.FindAll<Image>().Single(image => image.Sprite?.Name == "tab_red").Node;
-        var panel = above.Node.FindAll<Image>().First(image => image.Sprite?.Name == "panel").Node;
-        Assert.All(new[] { tab, panel, above.m_button!.Node }, node =>
+        Assert.All(new[] { TabOf(above), PanelOf(above), above.m_button!.Node }, node =>
             Assert.True(Within(screen, OnScreen(node)), $"{node.Name} at {OnScreen(node)}"));
 
         static bool Within(Box screen, Box box) => box.Min.X >= screen.Min.X && box.Min.Y >= screen.Min.Y
             && box.Max.X <= screen.Max.X && box.Max.Y <= screen.Max.Y;
     }
 
+    /// <summary>Opens the settings on the map, and then a dialog over them.</summary>
+    static (PopupCommon Below, PopupCommon Above) OverTheSettings(int width, int height, Action open)
+    {
+        var play = Play.OnMap(setup: new Setup { ScreenSize = new(width, height) });
+        PopupController.Instance!.ShowPopupSetting(null);
+        var below = play.Wait(1).Find<PopupSetting>()!;
+        open();
+        return (below, play.Wait(1).World.FindAll<PopupCommon>().Single(popup => popup != below));
+    }
+
     static Image? IconOf(Button button) => button.Node.Children.Select(child => child.Find<Image>())
         .FirstOrDefault(image => image?.Sprite?.Name.StartsWith("icon_") == true);
 
     static float DrawnWidth(Image icon) => icon.Node.Size.X * MathF.Min(1, icon.Sprite!.Size.X / icon.Sprite.Size.Y);
+
+    static Node TabOf(PopupCommon popup) => popup.Node.FindAll<Image>().Single(image => image.Sprite?.Name == "tab_red").Node;
+
+    static Node PanelOf(PopupCommon popup) => popup.Node.FindAll<Image>().First(image => image.Sprite?.Name == "panel").Node;
 
     static Box OnScreen(Node node) => node.Bounds.Transformed(node.ToWorld * node.Camera.ToScreen);
 }
