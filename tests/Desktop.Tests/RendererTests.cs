@@ -155,8 +155,10 @@ public class RendererTests
         Assert.Equal((addsLight ? 0 : quads.Quads.Length - 3, 2), (laidOn, boxes));
     }
 
-    [LinuxFact]
-    public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges()
+    [LinuxTheory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges(int framesATurn)
     {
         var world = Blank();
         var (under, pane) = (Box(), new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(300, 300));
@@ -168,11 +170,12 @@ public class RendererTests
             new Canvas().Holding(Backdrop(), Floor(), under, pane, light, panel, inset, spark, new Label("Sand", 120)));
         using var window = new KeptWindow(world);
 
-        // The light turns in every frame; the box under it and the spark over it go to and fro, grow, or are hidden.
+        // The light turns in every frame, or in every third; the box under it and the spark over it go to and fro, grow, or
+        // are hidden.
         var (kept, worst) = (new List<(int, int)>(), 0);
         for (var frame = 0; frame < 20; frame++)
         {
-            light.Node.Rotation += 3;
+            light.Node.Rotation += frame % framesATurn == 0 ? 3 : 0;
             foreach (var (box, hidden) in (ReadOnlySpan<(Image, int)>)[(under, 13), (spark, 15)])
             {
                 box.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, frame % 3 == 0 ? -30 : 0);

@@ -16,6 +16,12 @@ sealed partial class Renderer
     readonly ChangedBoxes mends = new(Margin), topMends = new(Margin);
     bool isUnderLargeChange, isOverLargeChange;
     int largeBegan = -1, steadyLargeFrames, topBegan = -1, steadyTopFrames;
+
+    /// <summary>How often the large change has changed at the same place, in a row of frames, and how long ago it last did.</summary>
+    int largeChanges, framesSinceLargeChange = SettlingFrames;
+
+    /// <summary>Whether the large change of this frame is one that stood still since the last.</summary>
+    bool isLargeStill;
     Texture2D? clear;
 
     /// <summary>
@@ -30,15 +36,20 @@ sealed partial class Renderer
         comparisonsLeft = MostCompared;
         ReadOnlySpan<Quad> before = CollectionsMarshal.AsSpan(lastScene), after = quads;
         var (now, was, first, firstWas, topNow, topWas) = (0, 0, -1, -1, -1, -1);
+        isLargeStill = false;
         while (!before.IsEmpty || !after.IsEmpty)
         {
             var (gone, come) = !before.IsEmpty && !after.IsEmpty && before[0] == after[0] ? (0, 0) : NextShared(before, after);
-            var isLarge = IsLarge(before[..gone], screen) || IsLarge(after[..come], screen);
+            var shared = gone + come == 0 ? 1 : 0;
+            // Light that turns only at some steps stands where it was in the steps between, and is taken as changing still,
+            // so that what lies under it and over it stays kept and is only mended.
+            var isStill = first < 0 && shared == 1 && was == largeBegan && largeChanges > 1
+                && framesSinceLargeChange < SettlingFrames && IsLarge(after[..1], screen);
+            var isLarge = isStill || IsLarge(before[..gone], screen) || IsLarge(after[..come], screen);
             if (first < 0 && isLarge)
-                (first, firstWas) = (now, was);
+                (first, firstWas, isLargeStill) = (now, was, isStill);
             if (first < 0 && (before.IsEmpty || after.IsEmpty))
                 break;
-            var shared = gone + come == 0 ? 1 : 0;
             var isBoundary = isLarge || AddsLight(after[..Math.Max(come, shared)]) || AddsLight(before[..gone]);
             if (first >= 0 && isBoundary)
             {

@@ -36,11 +36,14 @@ sealed partial class Renderer
         lastScene.Clear();
         lastScene.AddRange(quads);
         // A large change that comes and goes, as the waves of a star pair do, is drawn over the bottom as it was kept.
-        (steadyLargeFrames, largeBegan) = (large > 0 && largeBefore == largeBegan ? steadyLargeFrames + 1 : 0, large);
+        var isSteady = large > 0 && largeBefore == largeBegan;
+        (steadyLargeFrames, largeBegan) = (isSteady ? steadyLargeFrames + 1 : 0, large);
+        largeChanges = isSteady ? largeChanges + (isLargeStill ? 0 : 1) : large >= 0 ? 1 : 0;
+        framesSinceLargeChange = large >= 0 && !isLargeStill ? 0 : framesSinceLargeChange + 1;
         var isBottomNew = large > 0 && (isUnderLargeChange || steadyLargeFrames >= SettlingFrames)
             && Screens(quads[..large], screen) >= LeastWorthKeeping
             ? KeepUnderLargeChange(quads[..large], largeBefore, unchanged, screen, area)
-            : KeepBottom(quads, unchanged, settled, screen, area);
+            : KeepBottom(quads, unchanged, large >= 0 ? Math.Min(settled, large) : settled, screen, area);
         var isTopNew = large >= 0
             ? KeepOverLargeChange(quads, top, topBefore, screen, area)
             : KeepTop(quads, unchangedOnTop, screen, area);

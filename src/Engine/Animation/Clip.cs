@@ -35,11 +35,24 @@ public sealed class Clip(string name, float length)
     /// <summary>The clip that follows when this one ends.</summary>
     public string? Next { get; private set; }
 
+    /// <summary>How many poses a second the clip takes, when fewer than the steps will do; 0 for one at every step.</summary>
+    public float PosesPerSecond { get; private set; }
+
     internal List<(float Time, Action Call)> Events { get; } = [];
 
     public Clip Looping(float from = 0)
     {
         (Loops, From) = (true, from);
+        return this;
+    }
+
+    /// <summary>
+    /// Takes a new pose only so many times a second: for slow decoration that fills much of the screen, where a pose at
+    /// every step would cost a whole frame for a change that the eye doesn't follow. Its events keep every step.
+    /// </summary>
+    public Clip Stepping(float posesPerSecond)
+    {
+        PosesPerSecond = posesPerSecond;
         return this;
     }
 
@@ -84,6 +97,8 @@ public sealed class Clip(string name, float length)
 
     internal void Pose(float time)
     {
+        if (PosesPerSecond > 0 && time < Length)
+            time = MathF.Floor(time * PosesPerSecond) / PosesPerSecond;
         foreach (var track in tracks)
             track(time);
     }

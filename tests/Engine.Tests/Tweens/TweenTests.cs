@@ -155,4 +155,26 @@ public class TweenTests : Stage
         Assert.Equal([6, 42, 72], steps);
         Assert.Equal(3, moved.Scale.X);
     }
+
+    [Fact]
+    public void AClipThatStepsTakesAPoseOnlySoOftenAndKeepsEveryStepForItsEvents()
+    {
+        var world = new World(Options with { Decorates = true });
+        var (stepped, smooth, steps) = (new Node(), new Node(), new List<long>());
+        stepped.Attach(Animator.Starting(new Clip("turn", 3).Spin(stepped, -360).Looping().Stepping(20)
+            .At(0.05f, () => steps.Add(world.StepCount))));
+        smooth.Attach(Animator.Starting(new Clip("turn", 3).Spin(smooth, -360).Looping()));
+        world.Scene.Holding(stepped, smooth);
+        var poses = new List<float>();
+        while (world.StepCount < 12)
+        {
+            world.Step();
+            poses.Add(stepped.Rotation);
+            // At each twentieth of a second it stands where it would stand without steps.
+            if (world.StepCount % 3 == 0)
+                Assert.Equal(smooth.Rotation, stepped.Rotation, tolerance: 0.01);
+        }
+        Assert.Equal(5, poses.Distinct().Count());
+        Assert.Equal([3], steps);
+    }
 }

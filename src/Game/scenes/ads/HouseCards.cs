@@ -15,6 +15,9 @@ public static class HouseCards
 
     const float ShortHeadlineSize = 40;
 
+    /// <summary>Degrees a second that the light behind a full-screen ad turns.</summary>
+    const float RaysTurn = 8;
+
     public static Node Banner(HouseCard card, Action clicked)
     {
         var strip = Strip(card, clicked, 600).Pinned(Edge.Top, 0, -BannerHeight / 2 - 2);
@@ -97,8 +100,8 @@ public static class HouseCards
         ad.Playing = time =>
         {
             content.Scaled(float.Lerp(0.85f, 1, Ease.OutBack[MathF.Min(time / 0.3f, 1)]));
-            turned -= time > 0 && !World.Current.IsResting ? 8 * World.StepSeconds : 0;
-            rays.Turned(turned);
+            turned -= time > 0 && !World.Current.IsResting ? RaysTurn * World.StepSeconds : 0;
+            rays.Turned(MathF.Round(turned * Picture.RayPosesPerSecond / RaysTurn) * RaysTurn / Picture.RayPosesPerSecond);
         };
         return ad.On(Layers.Services).With(new Canvas()).Holding(
             Picture.Sheet(Palette.Veil.WithAlpha(1)), content,

@@ -33,11 +33,17 @@ public static class Picture
     public static Image Sheet(Color color) =>
         new Image("white") { ReachesBeyond = true }.Tinted(color).Stretched().With(new Control());
 
+    /// <summary>
+    /// How often turning light takes a new pose. It turns a tenth of a degree at a step, which the eye doesn't follow as a
+    /// step, and behind a popup it fills the screen, which software drawing pays for in full at every pose.
+    /// </summary>
+    public const float RayPosesPerSecond = 20;
+
     /// <summary>Slowly turning light behind something worth looking at.</summary>
     public static Image Rays(float size, Color color)
     {
         var rays = Of("rays", size).Tinted(color);
-        return rays.With(Animator.Starting(new Clip("Turn", 36).Spin(rays, -360).Looping()));
+        return rays.With(Animator.Starting(new Clip("Turn", 36).Spin(rays, -360).Looping().Stepping(RayPosesPerSecond)));
     }
 
     /// <summary>Stars that twinkle over an area.</summary>
