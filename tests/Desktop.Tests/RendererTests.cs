@@ -156,13 +156,15 @@ public class RendererTests
     }
 
     [LinuxTheory]
-    [InlineData(1)]
-    [InlineData(3)]
-    public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges(int framesATurn)
+    [InlineData(1, "white")]
+    [InlineData(3, "white")]
+    [InlineData(3, "rays")]
+    public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges(int framesATurn, string sprite)
     {
         var world = Blank();
         var (under, pane) = (Box(), new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(300, 300));
-        var light = new Image("white").Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1000, 1000);
+        // A burst is drawn in the pieces that hold its colour, which together cover the screen.
+        var light = new Image(sprite).Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1000, 1000);
         var panel = new Image("white").Tinted(new Color(0.3f, 0.8f, 0.2f, 0.7f)).Sized(500, 700);
         var spark = new Image("white").Tinted(new Color(1, 1, 0.8f, 0.9f)).Sized(40, 40);
         var inset = new Image("white").Tinted(new Color(0.9f, 0.9f, 0.2f, 0.4f)).Sized(400, 600);
@@ -191,7 +193,9 @@ public class RendererTests
         // the floor, the box and the pane; and all that lies over it: the panel, its inset, the spark and the word.
         var list = new DrawList();
         list.Refresh(world);
-        var (copied, laidOn) = (Enumerable.Repeat(4, 10).ToArray(), Enumerable.Repeat(list.Quads.Length - 5, 10).ToArray());
+        var pieces = list.Quads.ToArray().Count(quad => quad.Blend == Engine.Blend.Additive);
+        var (copied, laidOn) =
+            (Enumerable.Repeat(4, 10).ToArray(), Enumerable.Repeat(list.Quads.Length - 4 - pieces, 10).ToArray());
         (copied[3], laidOn[5]) = (3, laidOn[5] - 1);
         Assert.Equal(copied, kept[10..].Select(counts => counts.Item1));
         Assert.Equal(laidOn, kept[10..].Select(counts => counts.Item2));
@@ -222,6 +226,30 @@ public class RendererTests
         Assert.Equal(quads, list.Quads.Length);
         Assert.Equal(whole.Length, pieces.Length);
         Assert.InRange(whole.Zip(pieces, (a, b) => Math.Abs(a - b)).Max(), 0, 1);
+    }
+
+    [LinuxTheory]
+    [InlineData(1400, 17)]
+    [InlineData(380, 40)]
+    [InlineData(120, 5)]
+    public void TheBeamsOfABurstHoldAllItsColourAtEverySize(float size, float turned)
+    {
+        var world = Blank();
+        var burst = new Image("rays").Tinted(new Color(0.3f, 0.7f, 0.9f, 0.4f)).Sized(size, size).Turned(turned);
+        world.Scene.Holding(new Canvas().Holding(
+            new Image("white").Tinted(new Color(0.1f, 0.2f, 0.4f)).Stretched(), burst.Pinned(Edge.Centre, 30, 90)));
+        var shape = burst.Sprite!.Shape;
+
+        burst.Sprite = burst.Sprite with { Shape = default };
+        var whole = Pixels(Photographer.Take(world));
+        burst.Sprite = burst.Sprite with { Shape = shape };
+        var pieces = Pixels(Photographer.Take(world));
+
+        var list = new DrawList();
+        list.Refresh(world);
+        Assert.Equal(12, shape.Beams);
+        Assert.InRange(list.Quads.Length, 2, 1 + 2 * shape.Beams);
+        Assert.InRange(Difference(whole, pieces), 0, 1);
     }
 
     static World Blank() => new(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });

@@ -39,12 +39,17 @@ sealed partial class Renderer
         isLargeStill = false;
         while (!before.IsEmpty || !after.IsEmpty)
         {
-            var (gone, come) = !before.IsEmpty && !after.IsEmpty && before[0] == after[0] ? (0, 0) : NextShared(before, after);
-            var shared = gone + come == 0 ? 1 : 0;
+            var (gone, come) = !before.IsEmpty && !after.IsEmpty && before[0] == after[0] ? (0, 0)
+                : LargePicture(before, after, screen) ?? NextShared(before, after);
+            var (shared, isStill) = (gone + come == 0 ? 1 : 0, false);
             // Light that turns only at some steps stands where it was in the steps between, and is taken as changing still,
             // so that what lies under it and over it stays kept and is only mended.
-            var isStill = first < 0 && shared == 1 && was == largeBegan && largeChanges > 1
-                && framesSinceLargeChange < SettlingFrames && IsLarge(after[..1], screen);
+            if (first < 0 && shared == 1 && was == largeBegan && largeChanges > 1 && framesSinceLargeChange < SettlingFrames)
+            {
+                var pieces = PiecesOfOne(after);
+                if (pieces <= before.Length && before[..pieces].SequenceEqual(after[..pieces]) && IsLarge(after[..pieces], screen))
+                    (shared, isStill) = (pieces, true);
+            }
             var isLarge = isStill || IsLarge(before[..gone], screen) || IsLarge(after[..come], screen);
             if (first < 0 && isLarge)
                 (first, firstWas, isLargeStill) = (now, was, isStill);
@@ -85,15 +90,46 @@ sealed partial class Renderer
         return false;
     }
 
+    /// <summary>Whether a quad covers much of the screen, or the pieces of one picture do, such as the beams of a burst.</summary>
     static bool IsLarge(ReadOnlySpan<Quad> quads, Vector2 screen)
     {
-        foreach (ref readonly var quad in quads)
+        while (!quads.IsEmpty)
         {
-            var covered = Covered(quad);
+            var pieces = PiecesOfOne(quads);
+            var covered = Covered(quads[0]);
+            foreach (ref readonly var quad in quads[1..pieces])
+            {
+                var more = Covered(quad);
+                covered = new Box(Vector2.Min(covered.Min, more.Min), Vector2.Max(covered.Max, more.Max));
+            }
             if (covered.Size.X * covered.Size.Y >= LargeChange * screen.X * screen.Y)
                 return true;
+            quads = quads[pieces..];
         }
         return false;
+    }
+
+    /// <summary>
+    /// How many quads the pieces of one large picture take in each list, where both begin with it: the beams of a burst that
+    /// turned are found as one change, however many pieces came or went with it.
+    /// </summary>
+    static (int Gone, int Come)? LargePicture(ReadOnlySpan<Quad> before, ReadOnlySpan<Quad> after, Vector2 screen)
+    {
+        if (before.IsEmpty || after.IsEmpty || before[0].Texture != after[0].Texture || before[0].A.Color != after[0].A.Color
+            || before[0].Blend != after[0].Blend || before[0].Clip != after[0].Clip)
+            return null;
+        var (gone, come) = (PiecesOfOne(before), PiecesOfOne(after));
+        return gone + come > 2 && (IsLarge(before[..gone], screen) || IsLarge(after[..come], screen)) ? (gone, come) : null;
+    }
+
+    /// <summary>How many quads at the start are pieces of one picture: of one texture, tint, blend and clip.</summary>
+    static int PiecesOfOne(ReadOnlySpan<Quad> quads)
+    {
+        var count = 1;
+        while (count < quads.Length && quads[count].Texture == quads[0].Texture && quads[count].A.Color == quads[0].A.Color
+            && quads[count].Blend == quads[0].Blend && quads[count].Clip == quads[0].Clip)
+            count++;
+        return count;
     }
 
     /// <summary>

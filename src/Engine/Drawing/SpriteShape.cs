@@ -3,7 +3,7 @@ namespace GlimmerTide.Engine;
 /// <summary>
 /// Where a sprite holds no colour, which its quads leave out to spare the card those pixels: a hollow, in fractions from its
 /// bottom left, and for a round sprite the corners outside the ellipse inscribed in it. A ring grown over the screen is mostly
-/// its hollow, and a glow's corners are a sixth of it.
+/// its hollow, and a glow's corners are a sixth of it. A burst of light holds colour only in its beams, some two fifths of it.
 /// </summary>
 public readonly record struct SpriteShape(Box Hollow, bool IsRound = false)
 {
@@ -12,16 +12,70 @@ public readonly record struct SpriteShape(Box Hollow, bool IsRound = false)
 
     static readonly Vector2 Middle = new(0.5f);
 
+    /// <summary>
+    /// The smallest share of its size at which a window shows the screen. Drawn smaller, a page is sampled from its smaller
+    /// copies, where colour spreads further from where it is.
+    /// </summary>
+    const float SmallestWindowScale = 1 / 3f;
+
+    /// <summary>For a square burst of light: how many beams run from its middle, evenly apart from the one that points up.</summary>
+    public int Beams { get; init; }
+
+    /// <summary>How many degrees each beam is wide.</summary>
+    public float BeamDegrees { get; init; }
+
     /// <summary>Draws the sprite at its own size around its pivot, in the pieces that cover all its colour.</summary>
     public void Draw(DrawList list, Sprite sprite, Color color, in Matrix3x2 toNode)
     {
         var area = sprite.Bounds;
+        if (Beams > 0 && DrawBeams(list, sprite, area, color, toNode))
+            return;
         if (!Hollow.IsEmpty)
             DrawAroundHollow(list, sprite, area, color, toNode);
         else if (IsRound)
             DrawOctagon(list, sprite, area, color, toNode);
         else
             list.Add(sprite, area, Box.Unit, color, toNode);
+    }
+
+    /// <summary>
+    /// A burst in two pieces for each beam: from the middle to the sides of its share of the circle, and on along its own
+    /// sides, each set out by as far as sampling may spread the colour. Neighbours meet at the same points on the line between
+    /// their shares, so that nothing is drawn twice. False where the beams lie too close for that to spare anything.
+    /// </summary>
+    bool DrawBeams(DrawList list, Sprite sprite, Box area, Color color, in Matrix3x2 toNode)
+    {
+        var toScreen = toNode * list.Placement.ToScreen;
+        var pixelsPerTexel = new Vector2(toScreen.M11, toScreen.M12).Length() * sprite.Size.X / sprite.Texels.Size.X;
+        // Each smaller copy doubles how far a texel's colour may reach: across the texel and its neighbour, at that size.
+        var level = MathF.Max(0, MathF.Ceiling(-MathF.Log2(pixelsPerTexel * SmallestWindowScale)));
+        var spread = (1 + MathF.Pow(2, level + 1)) / sprite.Texels.Size.X;
+        var (share, slope) = (MathF.Tau / Beams, MathF.Tan(BeamDegrees / 2 * MathF.PI / 180));
+        var offset = spread * MathF.Sqrt(1 + slope * slope);
+        // How far from the middle a beam's side, set out, leaves the edge of its share.
+        var leaving = offset / (MathF.Tan(share / 2) - slope);
+        if (!(leaving > 0 && leaving < 0.25f))
+            return false;
+        Span<Vector2> edges = stackalloc Vector2[Beams];
+        for (var edge = 0; edge < Beams; edge++)
+            edges[edge] = Middle + leaving / MathF.Cos(share / 2) * Direction((edge + 0.5f) * share);
+        var reach = 0.5f + spread;
+        for (var beam = 0; beam < Beams; beam++)
+        {
+            var along = Direction(beam * share);
+            var across = new Vector2(along.Y, -along.X);
+            var (left, right) = (edges[(beam + Beams - 1) % Beams], edges[beam]);
+            var width = reach * slope + offset;
+            var (far, wide) = (Middle + reach * along, width * across);
+            list.Add(sprite, area, [Middle, Middle, left, right], color, toNode);
+            list.Add(sprite, area, [left, Inside(far - wide), Inside(far + wide), right], color, toNode);
+        }
+        return true;
+
+        // Clockwise from straight up.
+        static Vector2 Direction(float angle) => new(MathF.Sin(angle), MathF.Cos(angle));
+
+        static Vector2 Inside(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, Vector2.One);
     }
 
     void DrawOctagon(DrawList list, Sprite sprite, Box area, Color color, in Matrix3x2 toNode)

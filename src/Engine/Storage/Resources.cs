@@ -90,6 +90,9 @@ public sealed class Resources
         /// <summary>Left, bottom, right and top, in fractions of the sprite; null for none.</summary>
         public float[]? Hollow { get; init; }
 
+        /// <summary>How many beams, evenly apart from the one that points up, and how many degrees each is wide.</summary>
+        public float[]? Beams { get; init; }
+
         public Sprite ToSprite(string name, Texture texture)
         {
             var (corner, size) = (new Vector2(X, Y), new Vector2(Width, Height));
@@ -100,7 +103,11 @@ public sealed class Resources
             {
                 Pivot = new Vector2(Pivot),
                 Border = new Insets(Border[0], Border[1], Border[2], Border[3]),
-                Shape = new SpriteShape(hollow, Round),
+                Shape = new SpriteShape(hollow, Round)
+                {
+                    Beams = Beams is [var count, _] ? (int)count : 0,
+                    BeamDegrees = Beams is [_, var degrees] ? degrees : 0,
+                },
             };
         }
     }

@@ -45,6 +45,13 @@ public sealed class Image(Sprite? sprite = null) : Graphic
             area = Box.Around(area.Centre, shown.Size * MathF.Min(ratio.X, ratio.Y));
         if (Fill < 1 && FillMode == FillMode.Radial)
             DrawFan(list, shown, area);
+        else if (Fit != Fit.Cover && Fill >= 1 && shown.Border == default && shown.Shape != default)
+        {
+            // Drawn whole, a sprite is drawn in the pieces that hold its colour.
+            var toArea = Matrix3x2.CreateTranslation(-shown.Bounds.Min) * Matrix3x2.CreateScale(ratio)
+                * Matrix3x2.CreateTranslation(area.Min);
+            shown.Shape.Draw(list, shown, Color, toArea);
+        }
         else if (Fit == Fit.Cover)
         {
             var visible = ratio / MathF.Max(ratio.X, ratio.Y);

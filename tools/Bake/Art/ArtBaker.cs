@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
 
 namespace GlimmerTide.Bake.Art;
@@ -51,6 +52,7 @@ public static class ArtBaker
                 {
                     Round = sprite.IsRound,
                     Hollow = sprite.Hollow.Length > 0 ? sprite.Hollow : null,
+                    Beams = sprite.Beams.Length > 0 ? sprite.Beams : null,
                     Mipmaps = sprite.IsMipmapped ? null : false,
                 });
             }
@@ -68,6 +70,8 @@ public static class ArtBaker
         }
     }
 
+    static readonly JsonSerializerOptions IgnoringNulls = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
+
     /// <summary>Hashes the sources, not the pages, whose bytes may differ from one processor to another.</summary>
     static string HashOf(List<SpriteSource> sprites)
     {
@@ -80,7 +84,9 @@ public static class ArtBaker
             sprite.IsRound,
             sprite.Hollow,
             sprite.IsMipmapped,
-        }));
+            // Left out where there are none, so that adding the field outdated no atlas without them.
+            Beams = sprite.Beams.Length > 0 ? sprite.Beams : null,
+        }), IgnoringNulls);
         return Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
     }
 }

@@ -14,6 +14,10 @@ public sealed record SpriteEntry(string Page, int X, int Y, int Width, int Heigh
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public float[]? Hollow { get; init; }
 
+    /// <summary>How many beams a burst of light has, and how many degrees each is wide; null for none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public float[]? Beams { get; init; }
+
     /// <summary>False where its page has no mip levels; left out where it has.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
     public bool? Mipmaps { get; init; }

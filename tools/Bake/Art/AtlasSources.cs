@@ -83,8 +83,12 @@ public sealed partial class AtlasSources
         var pages = Text("data-pages") ?? "";
         var isRound = Says("data-shape", "round");
         var hollow = Text("data-hollow") is null ? [] : Setting("data-hollow", 0, 0, 0, 0);
+        var beams = Text("data-beams") is null ? [] : Setting("data-beams", 0, 0);
         return new SpriteSource(name, width, height, density, pivot, Setting("data-border", 0, 0, 0, 0), svg, pages, isRound,
-            hollow, IsMipmapped: !Says("data-mipmaps", "none"));
+            hollow, IsMipmapped: !Says("data-mipmaps", "none"))
+        {
+            Beams = beams,
+        };
 
         string? Text(string attribute) => (string?)sprite.AncestorsAndSelf().Attributes(attribute).FirstOrDefault();
 

@@ -9,4 +9,11 @@ namespace GlimmerTide.Bake.Art;
 /// <param name="IsMipmapped">False for what is never drawn much smaller than its size, whose pages need no mip levels.</param>
 public sealed record SpriteSource(
     string Name, int Width, int Height, float Density, Vector2 Pivot, float[] Border, string Svg, string Pages,
-    bool IsRound, float[] Hollow, bool IsMipmapped = true);
+    bool IsRound, float[] Hollow, bool IsMipmapped = true)
+{
+    /// <summary>
+    /// For a burst of light whose colour lies only in beams from its middle: how many, evenly apart from the one that points
+    /// up, and how many degrees each is wide. Empty: none.
+    /// </summary>
+    public float[] Beams { get; init; } = [];
+}
