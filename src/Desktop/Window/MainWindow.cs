@@ -52,13 +52,18 @@ class MainWindow : Framework.Game
     {
         var height = MathF.Round((Sdl.UsableDisplaySize()?.Y ?? 1000) * ShareOfDisplay);
         var size = Vector2.Round(Canvas.ReferenceSize * MathF.Min(1, height / Canvas.ReferenceSize.Y));
-        return new Framework.GraphicsDeviceManager(window)
+        var graphics = new Framework.GraphicsDeviceManager(window)
         {
             PreferredBackBufferWidth = (int)size.X,
             PreferredBackBufferHeight = (int)size.Y,
             PreferredDepthStencilFormat = DepthFormat.None,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
+        // Turning back to the window from a picture would otherwise wipe what it holds, and a frame that mends a kept
+        // picture draws only what changed over the frame before.
+        graphics.PreparingDeviceSettings += (_, settings) =>
+            settings.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
+        return graphics;
     }
 
     /// <summary>Runs the game until it quits or the window is closed.</summary>
