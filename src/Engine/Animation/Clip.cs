@@ -56,6 +56,9 @@ public sealed class Clip(string name, float length)
         return this;
     }
 
+    /// <summary>The time of the last pose taken by then, at so many poses a second.</summary>
+    public static float Stepped(float time, float posesPerSecond) => MathF.Floor(time * posesPerSecond) / posesPerSecond;
+
     public Clip Then(string next)
     {
         Next = next;
@@ -98,7 +101,7 @@ public sealed class Clip(string name, float length)
     internal void Pose(float time)
     {
         if (PosesPerSecond > 0 && time < Length)
-            time = MathF.Floor(time * PosesPerSecond) / PosesPerSecond;
+            time = Stepped(time, PosesPerSecond);
         foreach (var track in tracks)
             track(time);
     }

@@ -96,12 +96,12 @@ public static class HouseCards
                 Buttons.Wide(Paint.Blue, Terms.Get("Ad_Action"), clicked, 340, 84).At(0, -256)),
             note = Words.Outlined("", 32, 640).At(0, -394));
         // The game stands still behind the ad, so its rays keep their own time, which rests as the game's decoration does.
-        var turned = 0f;
+        var secondsTurned = 0f;
         ad.Playing = time =>
         {
             content.Scaled(float.Lerp(0.85f, 1, Ease.OutBack[MathF.Min(time / 0.3f, 1)]));
-            turned -= time > 0 && !World.Current.IsResting ? RaysTurn * World.StepSeconds : 0;
-            rays.Turned(MathF.Round(turned * Picture.RayPosesPerSecond / RaysTurn) * RaysTurn / Picture.RayPosesPerSecond);
+            secondsTurned += time > 0 && !World.Current.IsResting ? World.StepSeconds : 0;
+            rays.Turned(-RaysTurn * Clip.Stepped(secondsTurned, Picture.RayPosesPerSecond));
         };
         return ad.On(Layers.Services).With(new Canvas()).Holding(
             Picture.Sheet(Palette.Veil.WithAlpha(1)), content,
