@@ -156,10 +156,12 @@ public class RendererTests
     }
 
     [LinuxTheory]
-    [InlineData(1, "white")]
-    [InlineData(3, "white")]
-    [InlineData(3, "rays")]
-    public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges(int framesATurn, string sprite)
+    [InlineData(1, 0, "white")]
+    [InlineData(3, 0, "white")]
+    [InlineData(3, 2, "white")]
+    [InlineData(3, 0, "rays")]
+    public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges(
+        int framesATurn, int firstTurn, string sprite)
     {
         var world = Blank();
         var (under, pane) = (Box(), new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(300, 300));
@@ -172,12 +174,12 @@ public class RendererTests
             new Canvas().Holding(Backdrop(), Floor(), under, pane, light, panel, inset, spark, new Label("Sand", 120)));
         using var window = new KeptWindow(world);
 
-        // The light turns in every frame, or in every third; the box under it and the spark over it go to and fro, grow, or
-        // are hidden.
+        // The light turns in every frame, or in every third, from the first frame or after standing still; the box under it
+        // and the spark over it go to and fro, grow, or are hidden.
         var (kept, worst) = (new List<(int, int)>(), 0);
         for (var frame = 0; frame < 20; frame++)
         {
-            light.Node.Rotation += frame % framesATurn == 0 ? 3 : 0;
+            light.Node.Rotation += frame % framesATurn == firstTurn ? 3 : 0;
             foreach (var (box, hidden) in (ReadOnlySpan<(Image, int)>)[(under, 13), (spark, 15)])
             {
                 box.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, frame % 3 == 0 ? -30 : 0);
@@ -195,10 +197,10 @@ public class RendererTests
         list.Refresh(world);
         var pieces = list.Quads.ToArray().Count(quad => quad.Blend == Engine.Blend.Additive);
         var (copied, laidOn) =
-            (Enumerable.Repeat(4, 10).ToArray(), Enumerable.Repeat(list.Quads.Length - 4 - pieces, 10).ToArray());
-        (copied[3], laidOn[5]) = (3, laidOn[5] - 1);
-        Assert.Equal(copied, kept[10..].Select(counts => counts.Item1));
-        Assert.Equal(laidOn, kept[10..].Select(counts => counts.Item2));
+            (Enumerable.Repeat(4, 8).ToArray(), Enumerable.Repeat(list.Quads.Length - 4 - pieces, 8).ToArray());
+        (copied[1], laidOn[3]) = (3, laidOn[3] - 1);
+        Assert.Equal(copied, kept[12..].Select(counts => counts.Item1));
+        Assert.Equal(laidOn, kept[12..].Select(counts => counts.Item2));
     }
 
     [LinuxTheory]

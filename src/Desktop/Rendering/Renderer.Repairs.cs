@@ -20,6 +20,9 @@ sealed partial class Renderer
     /// <summary>How often the large change has changed at the same place, in a row of frames, and how long ago it last did.</summary>
     int largeChanges, framesSinceLargeChange = SettlingFrames;
 
+    /// <summary>Where the large change of the last frame stands in this one, if it stood still there; else -1.</summary>
+    int largeStands = -1;
+
     /// <summary>Whether the large change of this frame is one that stood still since the last.</summary>
     bool isLargeStill;
     Texture2D? clear;
@@ -36,7 +39,7 @@ sealed partial class Renderer
         comparisonsLeft = MostCompared;
         ReadOnlySpan<Quad> before = CollectionsMarshal.AsSpan(lastScene), after = quads;
         var (now, was, first, firstWas, topNow, topWas) = (0, 0, -1, -1, -1, -1);
-        isLargeStill = false;
+        (isLargeStill, largeStands) = (false, -1);
         while (!before.IsEmpty || !after.IsEmpty)
         {
             var (gone, come) = !before.IsEmpty && !after.IsEmpty && before[0] == after[0] ? (0, 0)
@@ -44,7 +47,8 @@ sealed partial class Renderer
             var (shared, isStill) = (gone + come == 0 ? 1 : 0, false);
             // Light that turns only at some steps stands where it was in the steps between, and is taken as changing still,
             // so that what lies under it and over it stays kept and is only mended.
-            if (first < 0 && shared == 1 && was == largeBegan && largeChanges > 1 && framesSinceLargeChange < SettlingFrames)
+            largeStands = first < 0 && shared == 1 && was == largeBegan ? now : largeStands;
+            if (largeStands == now && largeChanges > 1 && framesSinceLargeChange < SettlingFrames)
             {
                 var pieces = PiecesOfOne(after);
                 if (pieces <= before.Length && before[..pieces].SequenceEqual(after[..pieces]) && IsLarge(after[..pieces], screen))

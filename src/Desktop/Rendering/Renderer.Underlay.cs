@@ -37,8 +37,11 @@ sealed partial class Renderer
         lastScene.AddRange(quads);
         // A large change that comes and goes, as the waves of a star pair do, is drawn over the bottom as it was kept.
         var isSteady = large > 0 && largeBefore == largeBegan;
-        (steadyLargeFrames, largeBegan) = (isSteady ? steadyLargeFrames + 1 : 0, large);
-        largeChanges = isSteady ? largeChanges + (isLargeStill ? 0 : 1) : large >= 0 ? 1 : 0;
+        // Between two poses that it takes only at some steps, light is followed to where it stands, so that its next pose
+        // counts as a change at the same place.
+        var isFollowed = large < 0 && largeStands >= 0 && framesSinceLargeChange < SettlingFrames;
+        (steadyLargeFrames, largeBegan) = (isSteady ? steadyLargeFrames + 1 : 0, isFollowed ? largeStands : large);
+        largeChanges = isSteady ? largeChanges + (isLargeStill ? 0 : 1) : isFollowed ? largeChanges : large >= 0 ? 1 : 0;
         framesSinceLargeChange = large >= 0 && !isLargeStill ? 0 : framesSinceLargeChange + 1;
         var isBottomNew = large > 0 && (isUnderLargeChange || steadyLargeFrames >= SettlingFrames)
             && Screens(quads[..large], screen) >= LeastWorthKeeping
