@@ -7,8 +7,11 @@ namespace GlimmerTide.Desktop;
 /// <param name="margin">How far each box reaches beyond what changed.</param>
 sealed class ChangedBoxes(float margin)
 {
-    /// <summary>More passes than this cost more than the pixels that they spare; four were too few for twinkles all over.</summary>
-    public const int Most = 8;
+    /// <summary>
+    /// More passes than this cost more than the pixels that they spare: four were too few for twinkles all over, and eight for
+    /// confetti that falls over the whole screen, whose boxes then grew to a third of it.
+    /// </summary>
+    public const int Most = 32;
 
     readonly List<Box> boxes = [];
 
