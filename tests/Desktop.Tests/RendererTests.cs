@@ -156,12 +156,14 @@ public class RendererTests
     }
 
     [LinuxTheory]
-    [InlineData(1, 0, "white")]
-    [InlineData(3, 0, "white")]
-    [InlineData(3, 2, "white")]
-    [InlineData(3, 0, "rays")]
+    [InlineData(1, 0, "white", false)]
+    [InlineData(3, 0, "white", false)]
+    [InlineData(3, 2, "white", false)]
+    [InlineData(3, 0, "rays", false)]
+    [InlineData(1, 0, "rays", true)]
+    [InlineData(3, 2, "white", true)]
     public void WhatLiesUnderAndOverLightThatTurnsOverTheWholeScreenIsKeptAndMendedWhereItChanges(
-        int framesATurn, int firstTurn, string sprite)
+        int framesATurn, int firstTurn, string sprite, bool glows)
     {
         var world = Blank();
         var (under, pane) = (Box(), new Image("white").Tinted(new Color(0.9f, 0.2f, 0.5f, 0.6f)).Sized(300, 300));
@@ -170,17 +172,22 @@ public class RendererTests
         var panel = new Image("white").Tinted(new Color(0.3f, 0.8f, 0.2f, 0.7f)).Sized(500, 700);
         var spark = new Image("white").Tinted(new Color(1, 1, 0.8f, 0.9f)).Sized(40, 40);
         var inset = new Image("white").Tinted(new Color(0.9f, 0.9f, 0.2f, 0.4f)).Sized(400, 600);
-        world.Scene.Holding(
-            new Canvas().Holding(Backdrop(), Floor(), under, pane, light, panel, inset, spark, new Label("Sand", 120)));
+        // A glow that adds its light over the light stands still, and so may be kept under it, saturating where both are bright.
+        var glow = new Image("white").Tinted(new Color(0.9f, 0.8f, 0.5f, 0.9f)).Glowing().Sized(600, 900);
+        glow.Enabled = glows;
+        var layers = new List<SceneObject> { Backdrop(), Floor(), under, pane, light };
+        layers.AddRange(glows ? [glow] : []);
+        layers.AddRange([panel, inset, spark, new Label("Sand", 120)]);
+        world.Scene.Holding(new Canvas().Holding(layers));
         using var window = new KeptWindow(world);
 
         // The light turns in every frame, or in every third, from the first frame or after standing still; the box under it
         // and the spark over it go to and fro, grow, or are hidden.
         var (kept, worst) = (new List<(int, int)>(), 0);
-        for (var frame = 0; frame < 20; frame++)
+        for (var frame = 0; frame < 24; frame++)
         {
             light.Node.Rotation += frame % framesATurn == firstTurn ? 3 : 0;
-            foreach (var (box, hidden) in (ReadOnlySpan<(Image, int)>)[(under, 13), (spark, 15)])
+            foreach (var (box, hidden) in (ReadOnlySpan<(Image, int)>)[(under, 17), (spark, 19)])
             {
                 box.Node.Position += new Vector2(frame % 2 == 0 ? 200 : -200, frame % 3 == 0 ? -30 : 0);
                 (box.Node.Scale, box.Enabled) = (new Vector2(1 + frame % 4 * 0.25f), frame != hidden);
@@ -192,15 +199,17 @@ public class RendererTests
 
         Assert.InRange(worst, 0, 1);
         // Once the light has turned at one place in the list for a few frames, all that lies under it is kept: the backdrop,
-        // the floor, the box and the pane; and all that lies over it: the panel, its inset, the spark and the word.
+        // the floor, the box and the pane, with the glow over the light; and all that lies over it: the panel, its inset, the
+        // spark and the word.
         var list = new DrawList();
         list.Refresh(world);
         var pieces = list.Quads.ToArray().Count(quad => quad.Blend == Engine.Blend.Additive);
+        var bottom = 4 + (glows ? 1 : 0);
         var (copied, laidOn) =
-            (Enumerable.Repeat(4, 8).ToArray(), Enumerable.Repeat(list.Quads.Length - 4 - pieces, 8).ToArray());
-        (copied[1], laidOn[3]) = (3, laidOn[3] - 1);
-        Assert.Equal(copied, kept[12..].Select(counts => counts.Item1));
-        Assert.Equal(laidOn, kept[12..].Select(counts => counts.Item2));
+            (Enumerable.Repeat(bottom, 8).ToArray(), Enumerable.Repeat(list.Quads.Length - 4 - pieces, 8).ToArray());
+        (copied[1], laidOn[3]) = (bottom - 1, laidOn[3] - 1);
+        Assert.Equal(copied, kept[16..].Select(counts => counts.Item1));
+        Assert.Equal(laidOn, kept[16..].Select(counts => counts.Item2));
     }
 
     [LinuxTheory]

@@ -95,14 +95,15 @@ sealed partial class Renderer
     public void DrawChanges(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
         // By index, since a frame at rest makes no garbage.
+        var drawn = Between(quads);
         for (var index = 0; index < changes.Boxes.Count; index++)
-            DrawChange(quads, screen, area, changes.Boxes[index]);
+            DrawChange(drawn, screen, area, changes.Boxes[index]);
     }
 
-    void DrawChange(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area, Box change)
+    void DrawChange(ReadOnlySpan<Quad> drawn, Vector2 screen, Framework.Rectangle area, Box change)
     {
         // Without a kept bottom the box starts from the black of a whole frame's clearing.
-        DrawWithin(Between(quads), screen, area, change, underlayQuads > 0 && underlay is not null ? underlay : Black());
+        DrawWithin(drawn, screen, area, change, underlayQuads > 0 && underlay is not null ? underlay : Black());
         LayOverlay(screen, area, change);
     }
 

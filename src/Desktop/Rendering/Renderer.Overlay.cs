@@ -96,9 +96,19 @@ sealed partial class Renderer
         overlayReplacements = textures.Replacements;
     }
 
-    /// <summary>The quads between the underlay and the kept top: those that are drawn each time.</summary>
-    ReadOnlySpan<Quad> Between(ReadOnlySpan<Quad> quads) =>
-        quads[(underlay is null ? 0 : underlayQuads)..(quads.Length - (overlay is null ? 0 : overlayQuads))];
+    /// <summary>
+    /// The quads between the underlay and the kept top, but for the light that the underlay holds: those drawn each time.
+    /// </summary>
+    ReadOnlySpan<Quad> Between(ReadOnlySpan<Quad> quads)
+    {
+        var (first, end) = (underlay is null ? 0 : underlayQuads, quads.Length - (overlay is null ? 0 : overlayQuads));
+        if (liftedCount == 0)
+            return quads[first..end];
+        between.Clear();
+        between.AddRange(quads[first..liftedFrom]);
+        between.AddRange(quads[(liftedFrom + liftedCount)..end]);
+        return CollectionsMarshal.AsSpan(between);
+    }
 
     /// <summary>Lays the kept top over the area, within a box of the screen.</summary>
     void LayOverlay(Vector2 screen, Framework.Rectangle area, Box within)

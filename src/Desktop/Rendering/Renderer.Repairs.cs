@@ -28,6 +28,18 @@ sealed partial class Renderer
     Texture2D? clear;
 
     /// <summary>
+    /// Added light that stands still right over a large change that only adds light, as a glow over a burst does, is drawn into
+    /// the underlay under it: where it begins in this scene, and how many quads it takes.
+    /// </summary>
+    int liftedFrom, liftedCount;
+
+    /// <summary>How many quads of still light stood over the large change in the last frame, and in how many frames.</summary>
+    int stillLight, stillLightFrames;
+
+    /// <summary>The light that the underlay holds over its bottom; the bottom with that light; the quads drawn between.</summary>
+    readonly List<Quad> lifted = [], underlaid = [], between = [];
+
+    /// <summary>
     /// Where the first large change stands in the scene and where it stood in the last one, with the boxes that changed under
     /// it, and the same for the top above the last one, which holds no added light: -1 when there is no large change, or when
     /// too much changed under it.
@@ -82,6 +94,27 @@ sealed partial class Renderer
             (now, was) = (now + come + shared, was + gone + shared);
         }
         return first < 0 || mends.Area > MostMended * screen.X * screen.Y ? (-1, -1, -1, -1) : (first, firstWas, topNow, topWas);
+    }
+
+    /// <summary>
+    /// Where the added light begins that stood still right over a large change of added light, and how many quads it takes, once
+    /// it has for some frames. Added light gives the same bytes in either order, saturation and all, so it may be drawn under.
+    /// </summary>
+    (int From, int Count) FindStillLight(ReadOnlySpan<Quad> quads, int large, int before)
+    {
+        var last = CollectionsMarshal.AsSpan(lastScene);
+        var count = 0;
+        var (from, was) = (large, before);
+        if (large >= 0 && large < quads.Length && before >= 0 && before < last.Length
+            && quads[large].Blend == Engine.Blend.Additive && last[before].Blend == Engine.Blend.Additive)
+        {
+            (from, was) = (large + PiecesOfOne(quads[large..]), before + PiecesOfOne(last[before..]));
+            while (from + count < quads.Length && was + count < last.Length && quads[from + count].Blend == Engine.Blend.Additive
+                && quads[from + count] == last[was + count])
+                count++;
+        }
+        (stillLightFrames, stillLight) = (count > 0 && count == stillLight ? stillLightFrames + 1 : 0, count);
+        return stillLightFrames >= SettlingFrames ? (from, count) : (0, 0);
     }
 
     static bool AddsLight(ReadOnlySpan<Quad> quads)
@@ -140,23 +173,40 @@ sealed partial class Renderer
     /// Keeps what lies under a large change as the underlay: mended where it changed since the last frame, or drawn anew.
     /// True when it was drawn anew.
     /// </summary>
-    bool KeepUnderLargeChange(ReadOnlySpan<Quad> bottom, int before, int unchanged, Vector2 screen, Framework.Rectangle area)
+    bool KeepUnderLargeChange(
+        ReadOnlySpan<Quad> bottom, ReadOnlySpan<Quad> light, int before, int unchanged, Vector2 screen, Framework.Rectangle area)
     {
         var isPicture = underlay?.Bounds.Size == area.Size && underlayReplacements == textures.Replacements;
-        var isSound = isPicture && isUnderLargeChange && before == underlayQuads;
-        // The picture holds the last scene's bottom: what has stayed of it is not drawn again.
-        var kept = isPicture && unchanged >= underlayQuads && underlayQuads <= bottom.Length ? underlayQuads : 0;
+        var isSound = isPicture && isUnderLargeChange && before == underlayQuads
+            && light.SequenceEqual(CollectionsMarshal.AsSpan(lifted));
+        // The picture holds the last scene's bottom: what has stayed of it is not drawn again, unless light lies over it.
+        var kept = isPicture && lifted.Count == 0 && unchanged >= underlayQuads && underlayQuads <= bottom.Length
+            ? underlayQuads : 0;
         (underlayQuads, isUnderLargeChange) = (bottom.Length, true);
         if (!isSound)
         {
-            PaintUnderlay(bottom[kept..], screen, area, onTop: kept > 0);
+            lifted.Clear();
+            lifted.AddRange(light);
+            PaintUnderlay(Underlaid(bottom[kept..], light), screen, area, onTop: kept > 0);
             return true;
         }
+        var quads = Underlaid(bottom, light);
         device.SetRenderTarget(underlay);
         for (var index = 0; index < mends.Boxes.Count; index++)
-            DrawWithin(bottom, screen, underlay!.Bounds, mends.Boxes[index], Black());
+            DrawWithin(quads, screen, underlay!.Bounds, mends.Boxes[index], Black());
         device.SetRenderTarget(null);
         return false;
+    }
+
+    /// <summary>The bottom with the still light over it, as the underlay holds them.</summary>
+    ReadOnlySpan<Quad> Underlaid(ReadOnlySpan<Quad> bottom, ReadOnlySpan<Quad> light)
+    {
+        if (light.IsEmpty)
+            return bottom;
+        underlaid.Clear();
+        underlaid.AddRange(bottom);
+        underlaid.AddRange(light);
+        return CollectionsMarshal.AsSpan(underlaid);
     }
 
     /// <summary>

@@ -33,6 +33,7 @@ sealed partial class Renderer
         var (unchanged, unchangedOnTop) = (UnchangedSinceLast(quads), UnchangedOnTopSinceLast(quads));
         var settled = Settled(unchanged);
         var (large, largeBefore, top, topBefore) = FindLargeChange(quads, screen);
+        var (lightFrom, light) = FindStillLight(quads, large, largeBefore);
         lastScene.Clear();
         lastScene.AddRange(quads);
         // A large change that comes and goes, as the waves of a star pair do, is drawn over the bottom as it was kept.
@@ -43,9 +44,11 @@ sealed partial class Renderer
         (steadyLargeFrames, largeBegan) = (isSteady ? steadyLargeFrames + 1 : 0, isFollowed ? largeStands : large);
         largeChanges = isSteady ? largeChanges + (isLargeStill ? 0 : 1) : isFollowed ? largeChanges : large >= 0 ? 1 : 0;
         framesSinceLargeChange = large >= 0 && !isLargeStill ? 0 : framesSinceLargeChange + 1;
-        var isBottomNew = large > 0 && (isUnderLargeChange || steadyLargeFrames >= SettlingFrames)
-            && Screens(quads[..large], screen) >= LeastWorthKeeping
-            ? KeepUnderLargeChange(quads[..large], largeBefore, unchanged, screen, area)
+        var isUnderLarge = large > 0 && (isUnderLargeChange || steadyLargeFrames >= SettlingFrames)
+            && Screens(quads[..large], screen) >= LeastWorthKeeping;
+        (liftedFrom, liftedCount) = isUnderLarge ? (lightFrom, light) : (0, 0);
+        var isBottomNew = isUnderLarge
+            ? KeepUnderLargeChange(quads[..large], quads.Slice(liftedFrom, liftedCount), largeBefore, unchanged, screen, area)
             : KeepBottom(quads, unchanged, large >= 0 ? Math.Min(settled, large) : settled, screen, area);
         var isTopNew = large >= 0
             ? KeepOverLargeChange(quads, top, topBefore, screen, area)
@@ -57,7 +60,8 @@ sealed partial class Renderer
     {
         isUnderLargeChange = false;
         var isValid = underlayQuads > 0 && unchanged >= underlayQuads && underlayReplacements == textures.Replacements
-            && underlay?.Bounds.Size == area.Size;
+            && underlay?.Bounds.Size == area.Size && lifted.Count == 0;
+        lifted.Clear();
         var isWorthAdding = settled > underlayQuads && Screens(quads[underlayQuads..settled], screen) >= LeastWorthAdding;
         if (isValid && !isWorthAdding)
             return false;
@@ -70,7 +74,7 @@ sealed partial class Renderer
     }
 
     /// <summary>How many quads the last scene drawn took from the underlay.</summary>
-    public int QuadsCopied => underlayQuads;
+    public int QuadsCopied => underlayQuads + liftedCount;
 
     /// <summary>
     /// Draws a scene that <see cref="KeepStill"/> has seen, its bottom copied from the underlay where it can be.
