@@ -7,8 +7,11 @@ namespace GlimmerTide.Desktop;
 // its pixels from one frame to the next, only the box around what changed is drawn again, and software drawing pays for that box.
 sealed partial class Renderer
 {
-    /// <summary>Past this share of the screen a change is drawn as a whole frame, which costs little more.</summary>
-    const float MostOfTheScreen = 0.6f;
+    /// <summary>
+    /// Past this share of the screen a change is drawn as a whole frame, which costs little more. Below it the boxes spare the
+    /// copy of the kept bottom elsewhere, as where light turns over two thirds of the screen.
+    /// </summary>
+    const float MostOfTheScreen = 0.9f;
 
     /// <summary>Screen pixels around a change, for the rounding of its corners and for the filtering of its edges.</summary>
     const float Margin = 2;
