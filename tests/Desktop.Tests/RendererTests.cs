@@ -281,6 +281,7 @@ public class RendererTests
     {
         readonly World world;
         readonly RenderTarget2D target;
+        bool isShown;
 
         public KeptWindow(World world)
         {
@@ -293,6 +294,8 @@ public class RendererTests
         /// <summary>Draws the next frame as the window does: how many boxes were drawn again, or 0 for a whole frame.</summary>
         public int Show(bool isWhole)
         {
+            // The renderer may still hold another test's scene, but this picture holds nothing yet.
+            (isWhole, isShown) = (isWhole || !isShown, true);
             var list = new DrawList();
             list.Refresh(world);
             var (screen, area) = (world.Screen.Size, target.Bounds);
