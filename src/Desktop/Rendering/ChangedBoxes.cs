@@ -15,6 +15,12 @@ sealed class ChangedBoxes(float margin)
 
     readonly List<Box> boxes = [];
 
+    /// <summary>
+    /// What the union of each pair of boxes adds to their areas, kept as boxes come and go: a frame in which hundreds of sparks
+    /// move adds a box for each, and measuring every pair again at each would cost milliseconds.
+    /// </summary>
+    readonly float[,] growths = new float[Most + 1, Most + 1];
+
     public IReadOnlyList<Box> Boxes => boxes;
 
     public float Area
@@ -23,7 +29,7 @@ sealed class ChangedBoxes(float margin)
         {
             var area = 0f;
             foreach (var box in boxes)
-                area += box.Size.X * box.Size.Y;
+                area += AreaOf(box);
             return area;
         }
     }
@@ -38,17 +44,47 @@ sealed class ChangedBoxes(float margin)
         if (change.IsEmpty)
             return;
         boxes.Add(change);
+        Measure(boxes.Count - 1);
         // A union that costs no more than its parts is taken at once; beyond the most boxes, the one that adds least.
         while (TryCheapestUnion(out var first, out var second, out var growth) && (growth <= 0 || boxes.Count > Most))
         {
             boxes[first] = Union(boxes[first], boxes[second]);
-            boxes.RemoveAt(second);
+            RemoveAt(second);
+            Measure(first);
         }
     }
 
     static Box Union(Box one, Box other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
     static float AreaOf(Box box) => box.Size.X * box.Size.Y;
+
+    void Measure(int box)
+    {
+        for (var other = 0; other < boxes.Count; other++)
+        {
+            if (other != box)
+            {
+                growths[box, other] = growths[other, box] =
+                    AreaOf(Union(boxes[box], boxes[other])) - AreaOf(boxes[box]) - AreaOf(boxes[other]);
+            }
+        }
+    }
+
+    /// <summary>Takes a box out, and puts the last one in its place.</summary>
+    void RemoveAt(int box)
+    {
+        var last = boxes.Count - 1;
+        if (box != last)
+        {
+            boxes[box] = boxes[last];
+            for (var other = 0; other < last; other++)
+            {
+                if (other != box)
+                    growths[box, other] = growths[other, box] = growths[last, other];
+            }
+        }
+        boxes.RemoveAt(last);
+    }
 
     bool TryCheapestUnion(out int first, out int second, out float growth)
     {
@@ -57,9 +93,8 @@ sealed class ChangedBoxes(float margin)
         {
             for (var other = one + 1; other < boxes.Count; other++)
             {
-                var added = AreaOf(Union(boxes[one], boxes[other])) - AreaOf(boxes[one]) - AreaOf(boxes[other]);
-                if (added < growth)
-                    (first, second, growth) = (one, other, added);
+                if (growths[one, other] < growth)
+                    (first, second, growth) = (one, other, growths[one, other]);
             }
         }
         return first >= 0;

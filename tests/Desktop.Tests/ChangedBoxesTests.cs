@@ -1,0 +1,61 @@
+namespace GlimmerTide.Desktop.Tests;
+
+public class ChangedBoxesTests
+{
+    static readonly Vector2 Screen = new(720, 1280);
+
+    [Theory]
+    // Sparks all over, a few large changes among many small ones, and a cluster in a corner.
+    [InlineData(1, 300, 60)]
+    [InlineData(2, 80, 500)]
+    [InlineData(3, 200, 20)]
+    public void EveryChangeLiesInABoxAndEachUnionIsTheCheapestThatAllPairsOffer(int seed, int count, float largest)
+    {
+        var random = new Random(seed);
+        var boxes = new ChangedBoxes(margin: 2);
+        var expected = new List<Box>();
+        for (var index = 0; index < count; index++)
+        {
+            var size = new Vector2(random.NextSingle(), random.NextSingle()) * largest + Vector2.One;
+            var at = new Vector2(random.NextSingle(), random.NextSingle()) * (Screen - size);
+            var change = new Box(at, at + size);
+            boxes.Add(change, Screen);
+            GatherMeasuringEveryPair(expected, new Box(change.Min - new Vector2(2), change.Max + new Vector2(2)));
+
+            Assert.InRange(boxes.Boxes.Count, 1, ChangedBoxes.Most);
+            Assert.Contains(boxes.Boxes, box => box.Intersect(change) == change);
+        }
+
+        Assert.Equal(expected.Order(ByCorner), boxes.Boxes.Order(ByCorner));
+    }
+
+    static readonly Comparer<Box> ByCorner = Comparer<Box>.Create((one, other) =>
+        (one.Min.X, one.Min.Y, one.Max.X, one.Max.Y).CompareTo((other.Min.X, other.Min.Y, other.Max.X, other.Max.Y)));
+
+    /// <summary>The same gathering, done the slow way: every pair is measured again after each change.</summary>
+    static void GatherMeasuringEveryPair(List<Box> boxes, Box change)
+    {
+        boxes.Add(change.Intersect(new Box(Vector2.Zero, Screen)));
+        while (true)
+        {
+            var (first, second, growth) = (-1, -1, float.MaxValue);
+            for (var one = 0; one < boxes.Count; one++)
+            {
+                for (var other = one + 1; other < boxes.Count; other++)
+                {
+                    var added = Area(Union(boxes[one], boxes[other])) - Area(boxes[one]) - Area(boxes[other]);
+                    if (added < growth)
+                        (first, second, growth) = (one, other, added);
+                }
+            }
+            if (first < 0 || (growth > 0 && boxes.Count <= ChangedBoxes.Most))
+                return;
+            boxes[first] = Union(boxes[first], boxes[second]);
+            boxes.RemoveAt(second);
+        }
+    }
+
+    static Box Union(Box one, Box other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+
+    static float Area(Box box) => box.Size.X * box.Size.Y;
+}
