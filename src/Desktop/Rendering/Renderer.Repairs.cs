@@ -190,6 +190,8 @@ sealed partial class Renderer
             PaintUnderlay(Underlaid(bottom[kept..], light), screen, area, onTop: kept > 0);
             return true;
         }
+        if (mends.Boxes.Count == 0)
+            return false;
         var quads = Underlaid(bottom, light);
         device.SetRenderTarget(underlay);
         for (var index = 0; index < mends.Boxes.Count; index++)
