@@ -55,23 +55,6 @@ public sealed partial class World
     /// </summary>
     public bool IsResting => Decorates && Input.QuietSteps >= RestSeconds * StepsPerSecond;
 
-    /// <summary>
-    /// Whether the decoration of a thing in the scene holds still in this step, as all of it does at rest: also while it lies
-    /// behind a sheet that dims the whole screen, as the map does behind a popup.
-    /// </summary>
-    public bool Rests(SceneObject thing) =>
-        IsResting || (Decorates && (thing as Node ?? (thing as Component)?.Node) is { } node && DepthOf(node) < Screen.VeiledBelow);
-
-    static int DepthOf(Node node)
-    {
-        for (var above = node; above is not null; above = above.Parent)
-        {
-            if (above.Layer is { } layer)
-                return layer.Depth;
-        }
-        return Placement.Root.Layer.Depth;
-    }
-
     /// <summary>The wall clock.</summary>
     public TimeProvider Clock { get; }
 

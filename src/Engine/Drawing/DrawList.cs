@@ -7,16 +7,12 @@ public sealed class DrawList
 {
     const int IndexBits = 20;
 
-    /// <summary>A sheet over the whole screen this opaque hides what lies behind it: it dims it to half or less.</summary>
-    const float LeastVeiling = 0.5f;
-
     readonly List<Quad> gathered = [];
     readonly List<long> keys = [];
     readonly List<Quad> sorted = [];
     readonly List<long> beyondKeys = [];
     readonly List<Quad> beyond = [];
     Box screen;
-    int veiledBelow;
     long rank;
     Blend blend;
     Placement placement;
@@ -36,10 +32,9 @@ public sealed class DrawList
         gathered.Clear();
         keys.Clear();
         beyondKeys.Clear();
-        (screen, veiledBelow) = (new Box(Vector2.Zero, world.Screen.Size), int.MinValue);
+        screen = new Box(Vector2.Zero, world.Screen.Size);
         Gather(world.Scene, Placement.Root);
         Gather(world.Lasting, Placement.Root);
-        world.Screen.VeiledBelow = veiledBelow;
         keys.Sort();
         beyondKeys.Sort();
         beyond.Clear();
@@ -107,11 +102,7 @@ public sealed class DrawList
             {
                 if (gathered[index].Bounds is var bounds && Vector2.Max(bounds.Min - screen.Min, screen.Max - bounds.Max)
                     is { X: < 1, Y: < 1 })
-                {
                     beyondKeys.Add(keys[index]);
-                    if (gathered[index].A.Color.A >= LeastVeiling)
-                        veiledBelow = Math.Max(veiledBelow, here.Layer.Depth);
-                }
             }
         }
         for (var index = 0; index < node.Children.Count; index++)

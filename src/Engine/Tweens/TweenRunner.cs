@@ -45,11 +45,12 @@ public sealed class TweenRunner
             if (next.Tween.Number == due.Number)
                 RunEvent(next.Tween, next.IsStart, world);
         }
+        var isResting = world.IsResting;
         foreach (var (tween, number) in moving)
         {
             if (tween.Number != number)
                 continue;
-            if (tween.IsEndless && world.Rests(tween.Target))
+            if (isResting && tween.IsEndless)
                 tween.StartTime += World.StepSeconds;
             else
                 Seek(tween, world.Now - tween.StartTime, world);

@@ -56,39 +56,6 @@ public class RestTests
     }
 
     [Fact]
-    public void DecorationBehindASheetThatDimsTheWholeScreenHoldsStillWhileWhatIsInFrontOfItGoesOn()
-    {
-        var front = world.Scene.Add(new Canvas().On(new Layer(11, View.Interface)).Node);
-        var veil = new Image("white") { ReachesBeyond = true }.Tinted(new Color(0, 0, 0.2f, 0.85f)).Stretched();
-        var light = new Image("white").Sized(100, 100);
-        front.Holding(veil, light.With(Animator.Starting(new Clip("Turn", 36).Spin(light, -360).Looping())));
-        var list = new DrawList();
-        list.Refresh(world);
-
-        // Twinkles already in the air live out their lives; what the rules time keeps its time.
-        Seconds(1);
-        var (turned, faded, lit) = (rays.Rotation, shine.Alpha, light.Node.Rotation);
-        list.Refresh(world);
-        var behind = list.Quads.Length;
-        Seconds(2);
-        list.Refresh(world);
-        Assert.Equal((turned, faded, behind), (rays.Rotation, shine.Alpha, list.Quads.Length));
-        Assert.NotEqual(lit, light.Node.Rotation);
-        Assert.Equal(["tick@1", "tick@3"], diary);
-
-        // A sheet faded to less than half hides too little; without a sheet, all goes on from where it stood.
-        foreach (var isShown in (ReadOnlySpan<Action>)[() => veil.Node.Alpha = 0.4f, () => veil.Enabled = false])
-        {
-            isShown();
-            list.Refresh(world);
-            (turned, faded) = (rays.Rotation, shine.Alpha);
-            world.Step();
-            Assert.Equal(turned - 360f / 36 / World.StepsPerSecond, rays.Rotation, 3);
-            Assert.NotEqual(faded, shine.Alpha);
-        }
-    }
-
-    [Fact]
     public void ALoopThatBeginsPastAFadeAtItsSeamBeginsAndRestsInItsWholePose()
     {
         // It fades in over its first half second, and out over its last two.
