@@ -19,6 +19,9 @@ public readonly record struct Box(Vector2 Min, Vector2 Max)
 
     public Box Intersect(Box other) => new(Vector2.Max(Min, other.Min), Vector2.Min(Max, other.Max));
 
+    /// <summary>The smallest box that holds both.</summary>
+    public Box Union(Box other) => new(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
+
     /// <summary>The bounds of this box after a transform that doesn't rotate.</summary>
     public Box Transformed(in Matrix3x2 transform)
     {

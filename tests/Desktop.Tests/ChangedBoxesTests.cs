@@ -43,19 +43,17 @@ public class ChangedBoxesTests
             {
                 for (var other = one + 1; other < boxes.Count; other++)
                 {
-                    var added = Area(Union(boxes[one], boxes[other])) - Area(boxes[one]) - Area(boxes[other]);
+                    var added = Area(boxes[one].Union(boxes[other])) - Area(boxes[one]) - Area(boxes[other]);
                     if (added < growth)
                         (first, second, growth) = (one, other, added);
                 }
             }
             if (first < 0 || (growth > 0 && boxes.Count <= ChangedBoxes.Most))
                 return;
-            boxes[first] = Union(boxes[first], boxes[second]);
+            boxes[first] = boxes[first].Union(boxes[second]);
             boxes.RemoveAt(second);
         }
     }
-
-    static Box Union(Box one, Box other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
     static float Area(Box box) => box.Size.X * box.Size.Y;
 }

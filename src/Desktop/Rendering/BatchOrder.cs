@@ -52,7 +52,7 @@ sealed class BatchOrder
             {
                 batch = batch with
                 {
-                    Bounds = new Box(Vector2.Min(batch.Bounds.Min, bounds.Min), Vector2.Max(batch.Bounds.Max, bounds.Max)),
+                    Bounds = batch.Bounds.Union(bounds),
                     Count = batch.Count + 1,
                 };
                 return index;

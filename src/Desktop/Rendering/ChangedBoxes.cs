@@ -48,13 +48,11 @@ sealed class ChangedBoxes(float margin)
         // A union that costs no more than its parts is taken at once; beyond the most boxes, the one that adds least.
         while (TryCheapestUnion(out var first, out var second, out var growth) && (growth <= 0 || boxes.Count > Most))
         {
-            boxes[first] = Union(boxes[first], boxes[second]);
+            boxes[first] = boxes[first].Union(boxes[second]);
             RemoveAt(second);
             Measure(first);
         }
     }
-
-    static Box Union(Box one, Box other) => new(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
     static float AreaOf(Box box) => box.Size.X * box.Size.Y;
 
@@ -65,7 +63,7 @@ sealed class ChangedBoxes(float margin)
             if (other != box)
             {
                 growths[box, other] = growths[other, box] =
-                    AreaOf(Union(boxes[box], boxes[other])) - AreaOf(boxes[box]) - AreaOf(boxes[other]);
+                    AreaOf(boxes[box].Union(boxes[other])) - AreaOf(boxes[box]) - AreaOf(boxes[other]);
             }
         }
     }

@@ -62,14 +62,11 @@ sealed partial class Renderer
 
     static Box BoundsOf(ReadOnlySpan<Quad> quads, Vector2 screen)
     {
-        var (min, max) = (screen, Vector2.Zero);
+        var bounds = new Box(screen, Vector2.Zero);
         foreach (ref readonly var quad in quads)
-        {
-            var covered = Covered(quad);
-            (min, max) = (Vector2.Min(min, covered.Min), Vector2.Max(max, covered.Max));
-        }
+            bounds = bounds.Union(Covered(quad));
         // A pixel more on each side, for the filtering of the edges.
-        return new Box(min - Vector2.One, max + Vector2.One).Intersect(new Box(Vector2.Zero, screen));
+        return new Box(bounds.Min - Vector2.One, bounds.Max + Vector2.One).Intersect(new Box(Vector2.Zero, screen));
     }
 
     int UnchangedOnTopSinceLast(ReadOnlySpan<Quad> quads)

@@ -103,12 +103,12 @@ sealed partial class Renderer
     (int From, int Count) FindStillLight(ReadOnlySpan<Quad> quads, int large, int before)
     {
         var last = CollectionsMarshal.AsSpan(lastScene);
-        var count = 0;
-        var (from, was) = (large, before);
+        var (from, count) = (0, 0);
         if (large >= 0 && large < quads.Length && before >= 0 && before < last.Length
             && quads[large].Blend == Engine.Blend.Additive && last[before].Blend == Engine.Blend.Additive)
         {
-            (from, was) = (large + PiecesOfOne(quads[large..]), before + PiecesOfOne(last[before..]));
+            from = large + PiecesOfOne(quads[large..]);
+            var was = before + PiecesOfOne(last[before..]);
             while (from + count < quads.Length && was + count < last.Length && quads[from + count].Blend == Engine.Blend.Additive
                 && quads[from + count] == last[was + count])
                 count++;
@@ -137,7 +137,7 @@ sealed partial class Renderer
             foreach (ref readonly var quad in quads[1..pieces])
             {
                 var more = Covered(quad);
-                covered = new Box(Vector2.Min(covered.Min, more.Min), Vector2.Max(covered.Max, more.Max));
+                covered = covered.Union(more);
             }
             if (covered.Size.X * covered.Size.Y >= LargeChange * screen.X * screen.Y)
                 return true;
