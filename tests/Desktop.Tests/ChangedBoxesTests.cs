@@ -5,10 +5,12 @@ public class ChangedBoxesTests
     static readonly Vector2 Screen = new(720, 1280);
 
     [Theory]
-    // Sparks all over, a few large changes among many small ones, and a cluster in a corner.
+    // Sparks all over, a few large changes among many small ones, a cluster in a corner, and specks that mostly fall within
+    // the boxes already gathered.
     [InlineData(1, 300, 60)]
     [InlineData(2, 80, 500)]
     [InlineData(3, 200, 20)]
+    [InlineData(4, 600, 4)]
     public void EveryChangeLiesInABoxAndEachUnionIsTheCheapestThatAllPairsOffer(int seed, int count, float largest)
     {
         var random = new Random(seed);

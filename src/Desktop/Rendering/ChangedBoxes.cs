@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace GlimmerTide.Desktop;
 
 /// <summary>
@@ -17,9 +19,14 @@ sealed class ChangedBoxes(float margin)
 
     /// <summary>
     /// What the union of each pair of boxes adds to their areas, kept as boxes come and go: a frame in which hundreds of sparks
-    /// move adds a box for each, and measuring every pair again at each would cost milliseconds.
+    /// move adds a box for each, and measuring every pair again at each would cost milliseconds. For each box, the other with
+    /// which the union adds least, the first of them on a tie, so that the cheapest of all pairs is found in one pass.
     /// </summary>
-    readonly float[,] growths = new float[Most + 1, Most + 1];
+    readonly float[] growths = new float[(Most + 1) * (Most + 1)];
+    const int Stride = Most + 1;
+
+    readonly float[] leastGrowth = new float[Most + 1];
+    readonly int[] cheapestWith = new int[Most + 1];
 
     public IReadOnlyList<Box> Boxes => boxes;
 
@@ -41,7 +48,7 @@ sealed class ChangedBoxes(float margin)
     {
         var grown = new Box(change.Min - new Vector2(margin), change.Max + new Vector2(margin));
         change = grown.Intersect(new Box(Vector2.Zero, screen));
-        if (change.IsEmpty)
+        if (change.IsEmpty || Holds(change))
             return;
         boxes.Add(change);
         Measure(boxes.Count - 1);
@@ -54,17 +61,53 @@ sealed class ChangedBoxes(float margin)
         }
     }
 
+    /// <summary>
+    /// Whether a box already holds the change. Joining the two would add nothing, which no other union could beat, and after it
+    /// no pair would cost less joined than apart, as none did before.
+    /// </summary>
+    bool Holds(Box change)
+    {
+        foreach (var box in CollectionsMarshal.AsSpan(boxes))
+        {
+            if (box.Min.X <= change.Min.X && box.Min.Y <= change.Min.Y && box.Max.X >= change.Max.X && box.Max.Y >= change.Max.Y)
+                return true;
+        }
+        return false;
+    }
+
     static float AreaOf(Box box) => box.Size.X * box.Size.Y;
 
+    /// <summary>Measures a box that is new or has grown against each other one.</summary>
     void Measure(int box)
     {
-        for (var other = 0; other < boxes.Count; other++)
+        var all = CollectionsMarshal.AsSpan(boxes);
+        var (measured, area) = (all[box], AreaOf(all[box]));
+        for (var other = 0; other < all.Length; other++)
         {
             if (other != box)
-            {
-                growths[box, other] = growths[other, box] =
-                    AreaOf(boxes[box].Union(boxes[other])) - AreaOf(boxes[box]) - AreaOf(boxes[other]);
-            }
+                Set(other, box, growths[box * Stride + other] = AreaOf(measured.Union(all[other])) - area - AreaOf(all[other]));
+        }
+        FindCheapest(box);
+    }
+
+    /// <summary>Notes a box's growth with another, and what that changes of its cheapest union.</summary>
+    void Set(int box, int other, float growth)
+    {
+        growths[box * Stride + other] = growth;
+        if (growth < leastGrowth[box] || (growth == leastGrowth[box] && other < cheapestWith[box]))
+            (leastGrowth[box], cheapestWith[box]) = (growth, other);
+        else if (cheapestWith[box] == other)
+            FindCheapest(box);
+    }
+
+    void FindCheapest(int box)
+    {
+        (leastGrowth[box], cheapestWith[box]) = (float.MaxValue, -1);
+        var row = growths.AsSpan(box * Stride, boxes.Count);
+        for (var other = 0; other < row.Length; other++)
+        {
+            if (other != box && row[other] < leastGrowth[box])
+                (leastGrowth[box], cheapestWith[box]) = (row[other], other);
         }
     }
 
@@ -72,28 +115,39 @@ sealed class ChangedBoxes(float margin)
     void RemoveAt(int box)
     {
         var last = boxes.Count - 1;
-        if (box != last)
+        boxes[box] = boxes[last];
+        boxes.RemoveAt(last);
+        if (box == last)
         {
-            boxes[box] = boxes[last];
             for (var other = 0; other < last; other++)
             {
-                if (other != box)
-                    growths[box, other] = growths[other, box] = growths[last, other];
+                if (cheapestWith[other] == box)
+                    FindCheapest(other);
             }
+            return;
         }
-        boxes.RemoveAt(last);
+        for (var other = 0; other < last; other++)
+        {
+            if (other != box)
+                growths[box * Stride + other] = growths[other * Stride + box] = growths[last * Stride + other];
+        }
+        for (var other = 0; other < last; other++)
+        {
+            // The box that moved joins no more cheaply than it did at the end, but now comes first on a tie.
+            if (other == box || cheapestWith[other] == box || cheapestWith[other] == last)
+                FindCheapest(other);
+            else if (growths[other * Stride + box] == leastGrowth[other] && box < cheapestWith[other])
+                cheapestWith[other] = box;
+        }
     }
 
     bool TryCheapestUnion(out int first, out int second, out float growth)
     {
         (first, second, growth) = (-1, -1, float.MaxValue);
-        for (var one = 0; one < boxes.Count; one++)
+        for (var box = 0; box < boxes.Count; box++)
         {
-            for (var other = one + 1; other < boxes.Count; other++)
-            {
-                if (growths[one, other] < growth)
-                    (first, second, growth) = (one, other, growths[one, other]);
-            }
+            if (leastGrowth[box] < growth && cheapestWith[box] >= 0)
+                (first, second, growth) = (Math.Min(box, cheapestWith[box]), Math.Max(box, cheapestWith[box]), leastGrowth[box]);
         }
         return first >= 0;
     }

@@ -43,7 +43,7 @@ sealed partial class Renderer
         var same = UnchangedSinceLast(quads);
         var sameAtEnd = 0;
         while (same + sameAtEnd < Math.Min(quads.Length, last.Length)
-            && quads[^(sameAtEnd + 1)] == last[^(sameAtEnd + 1)])
+            && Same(quads[^(sameAtEnd + 1)], last[^(sameAtEnd + 1)]))
             sameAtEnd++;
         ReadOnlySpan<Quad> before = last[same..^sameAtEnd], after = quads[same..^sameAtEnd];
         var most = MostOfTheScreen * screen.X * screen.Y;
@@ -51,7 +51,7 @@ sealed partial class Renderer
         // sparkle that is born or dies leaves out all that lies between it and the next change.
         while ((!before.IsEmpty || !after.IsEmpty) && changes.Area <= most)
         {
-            if (!before.IsEmpty && !after.IsEmpty && before[0] == after[0])
+            if (!before.IsEmpty && !after.IsEmpty && Same(before[0], after[0]))
             {
                 before = before[1..];
                 after = after[1..];
@@ -81,7 +81,7 @@ sealed partial class Renderer
             for (var gone = Math.Max(0, skipped - ResyncReach); gone <= Math.Min(skipped, ResyncReach); gone++)
             {
                 var come = skipped - gone;
-                if (gone < before.Length && come < after.Length && comparisonsLeft-- > 0 && before[gone] == after[come])
+                if (gone < before.Length && come < after.Length && comparisonsLeft-- > 0 && Same(before[gone], after[come]))
                     return (gone, come);
             }
         }
@@ -121,5 +121,13 @@ sealed partial class Renderer
     }
 
     static Box Covered(in Quad quad) => quad.Bounds.Intersect(quad.Clip);
+
+    /// <summary>
+    /// Whether two quads are the same, looked at where they differ most often first. A frame compares thousands of pairs, and
+    /// comparing all of two quads at once copies both.
+    /// </summary>
+    static bool Same(in Quad one, in Quad other) =>
+        one.A.Position == other.A.Position && one.C.Position == other.C.Position && one.Texture == other.Texture
+        && one.Equals(other);
 
 }

@@ -73,7 +73,7 @@ sealed partial class Renderer
     {
         var last = CollectionsMarshal.AsSpan(lastScene);
         var (count, most) = (0, Math.Min(quads.Length, last.Length));
-        while (count < most && quads[^(count + 1)] == last[^(count + 1)])
+        while (count < most && Same(quads[^(count + 1)], last[^(count + 1)]))
             count++;
         return count;
     }

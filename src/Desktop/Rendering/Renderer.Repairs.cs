@@ -23,6 +23,9 @@ sealed partial class Renderer
     /// <summary>Where the large change of the last frame stands in this one, if it stood still there; else -1.</summary>
     int largeStands = -1;
 
+    /// <summary>Where the pieces of one picture end in the last scene and this one, that were found not to be large.</summary>
+    (int Before, int After) smallUntil;
+
     /// <summary>Whether the large change of this frame is one that stood still since the last.</summary>
     bool isLargeStill;
     Texture2D? clear;
@@ -51,11 +54,11 @@ sealed partial class Renderer
         comparisonsLeft = MostCompared;
         ReadOnlySpan<Quad> before = CollectionsMarshal.AsSpan(lastScene), after = quads;
         var (now, was, first, firstWas, topNow, topWas) = (0, 0, -1, -1, -1, -1);
-        (isLargeStill, largeStands) = (false, -1);
+        (isLargeStill, largeStands, smallUntil) = (false, -1, (0, 0));
         while (!before.IsEmpty || !after.IsEmpty)
         {
-            var (gone, come) = !before.IsEmpty && !after.IsEmpty && before[0] == after[0] ? (0, 0)
-                : LargePicture(before, after, screen) ?? NextShared(before, after);
+            var (gone, come) = !before.IsEmpty && !after.IsEmpty && Same(before[0], after[0]) ? (0, 0)
+                : LargePicture(before, after, was, now, screen) ?? NextShared(before, after);
             var (shared, isStill) = (gone + come == 0 ? 1 : 0, false);
             // Light that turns only at some steps stands where it was in the steps between, and is taken as changing still,
             // so that what lies under it and over it stays kept and is only mended.
@@ -110,7 +113,7 @@ sealed partial class Renderer
             from = large + PiecesOfOne(quads[large..]);
             var was = before + PiecesOfOne(last[before..]);
             while (from + count < quads.Length && was + count < last.Length && quads[from + count].Blend == Engine.Blend.Additive
-                && quads[from + count] == last[was + count])
+                && Same(quads[from + count], last[was + count]))
                 count++;
         }
         (stillLightFrames, stillLight) = (count > 0 && count == stillLight ? stillLightFrames + 1 : 0, count);
@@ -148,15 +151,21 @@ sealed partial class Renderer
 
     /// <summary>
     /// How many quads the pieces of one large picture take in each list, where both begin with it: the beams of a burst that
-    /// turned are found as one change, however many pieces came or went with it.
+    /// turned are found as one change, however many pieces came or went with it. Where the lists begin at the last and this
+    /// scene's quad of the given places.
     /// </summary>
-    static (int Gone, int Come)? LargePicture(ReadOnlySpan<Quad> before, ReadOnlySpan<Quad> after, Vector2 screen)
+    (int Gone, int Come)? LargePicture(ReadOnlySpan<Quad> before, ReadOnlySpan<Quad> after, int was, int now, Vector2 screen)
     {
-        if (before.IsEmpty || after.IsEmpty || before[0].Texture != after[0].Texture || before[0].A.Color != after[0].A.Color
+        // Within pictures already found small, as among hundreds of sparks of one kind, what is left of them is smaller still.
+        if ((was < smallUntil.Before && now < smallUntil.After) || before.IsEmpty || after.IsEmpty
+            || before[0].Texture != after[0].Texture || before[0].A.Color != after[0].A.Color
             || before[0].Blend != after[0].Blend || before[0].Clip != after[0].Clip)
             return null;
         var (gone, come) = (PiecesOfOne(before), PiecesOfOne(after));
-        return gone + come > 2 && (IsLarge(before[..gone], screen) || IsLarge(after[..come], screen)) ? (gone, come) : null;
+        if (gone + come > 2 && (IsLarge(before[..gone], screen) || IsLarge(after[..come], screen)))
+            return (gone, come);
+        smallUntil = (was + gone, now + come);
+        return null;
     }
 
     /// <summary>How many quads at the start are pieces of one picture: of one texture, tint, blend and clip.</summary>

@@ -113,7 +113,7 @@ sealed partial class Renderer
     {
         var last = CollectionsMarshal.AsSpan(lastScene);
         var (count, most) = (0, Math.Min(quads.Length, last.Length));
-        while (count < most && quads[count] == last[count])
+        while (count < most && Same(quads[count], last[count]))
             count++;
         return count;
     }
