@@ -31,6 +31,17 @@ public class ChangedBoxesTests
         Assert.Equal(expected.Order(ByCorner), boxes.Boxes.Order(ByCorner));
     }
 
+    [Fact]
+    public void BoxesWithoutAPlaceAreLeftOutRatherThanPiledUpPastTheMost()
+    {
+        var boxes = new ChangedBoxes(margin: 2);
+        for (var index = 0; index < 2 * ChangedBoxes.Most; index++)
+            boxes.Add(new Box(new Vector2(float.NaN, index), new Vector2(float.NaN, index + 10)), Screen);
+        boxes.Add(new Box(new Vector2(10), new Vector2(20)), Screen);
+
+        Assert.Equal([new Box(new Vector2(8), new Vector2(22))], boxes.Boxes);
+    }
+
     static readonly Comparer<Box> ByCorner = Comparer<Box>.Create((one, other) =>
         (one.Min.X, one.Min.Y, one.Max.X, one.Max.Y).CompareTo((other.Min.X, other.Min.Y, other.Max.X, other.Max.Y)));
 

@@ -43,12 +43,15 @@ sealed class ChangedBoxes(float margin)
 
     public void Clear() => boxes.Clear();
 
-    /// <summary>Takes in a box of the screen; what lies off the screen is left out.</summary>
+    /// <summary>
+    /// Takes in a box of the screen; what lies off the screen is left out, and so is a box without a place, such as one of a
+    /// quad whose corners are not numbers, which would join no other and so leave more boxes than there is room for.
+    /// </summary>
     public void Add(Box change, Vector2 screen)
     {
         var grown = new Box(change.Min - new Vector2(margin), change.Max + new Vector2(margin));
         change = grown.Intersect(new Box(Vector2.Zero, screen));
-        if (change.IsEmpty || Holds(change))
+        if (!(change.Max.X > change.Min.X && change.Max.Y > change.Min.Y) || Holds(change))
             return;
         boxes.Add(change);
         Measure(boxes.Count - 1);

@@ -127,7 +127,7 @@ sealed partial class Renderer
     /// comparing all of two quads at once copies both.
     /// </summary>
     static bool Same(in Quad one, in Quad other) =>
-        one.A.Position == other.A.Position && one.C.Position == other.C.Position && one.Texture == other.Texture
+        one.A.Position.Equals(other.A.Position) && one.C.Position.Equals(other.C.Position) && one.Texture == other.Texture
         && one.Equals(other);
 
 }
