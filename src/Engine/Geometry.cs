@@ -8,7 +8,8 @@ public readonly record struct Box(Vector2 Min, Vector2 Max)
 
     public Vector2 Size => Max - Min;
     public Vector2 Centre => (Min + Max) / 2;
-    public bool IsEmpty => Max.X <= Min.X || Max.Y <= Min.Y;
+    /// <summary>Whether the box holds no point: it has no width or height, or its corners are not numbers.</summary>
+    public bool IsEmpty => !(Max.X > Min.X && Max.Y > Min.Y);
 
     public static Box Around(Vector2 centre, Vector2 size) => new(centre - size / 2, centre + size / 2);
 

@@ -15,6 +15,9 @@ sealed class ChangedBoxes(float margin)
     /// </summary>
     public const int Most = 32;
 
+    /// <summary>The length of a row of <see cref="growths"/>: room for one box more than the most, before a union.</summary>
+    const int Stride = Most + 1;
+
     readonly List<Box> boxes = [];
 
     /// <summary>
@@ -22,8 +25,7 @@ sealed class ChangedBoxes(float margin)
     /// move adds a box for each, and measuring every pair again at each would cost milliseconds. For each box, the other with
     /// which the union adds least, the first of them on a tie, so that the cheapest of all pairs is found in one pass.
     /// </summary>
-    readonly float[] growths = new float[(Most + 1) * (Most + 1)];
-    const int Stride = Most + 1;
+    readonly float[] growths = new float[Stride * Stride];
 
     readonly float[] leastGrowth = new float[Most + 1];
     readonly int[] cheapestWith = new int[Most + 1];
@@ -44,14 +46,14 @@ sealed class ChangedBoxes(float margin)
     public void Clear() => boxes.Clear();
 
     /// <summary>
-    /// Takes in a box of the screen; what lies off the screen is left out, and so is a box without a place, such as one of a
-    /// quad whose corners are not numbers, which would join no other and so leave more boxes than there is room for.
+    /// Takes in a box of the screen; what lies off the screen is left out, and so is a box of corners that are not numbers,
+    /// which would join no other and so leave more boxes than there is room for.
     /// </summary>
     public void Add(Box change, Vector2 screen)
     {
         var grown = new Box(change.Min - new Vector2(margin), change.Max + new Vector2(margin));
         change = grown.Intersect(new Box(Vector2.Zero, screen));
-        if (!(change.Max.X > change.Min.X && change.Max.Y > change.Min.Y) || Holds(change))
+        if (change.IsEmpty || Holds(change))
             return;
         boxes.Add(change);
         Measure(boxes.Count - 1);
@@ -87,8 +89,11 @@ sealed class ChangedBoxes(float margin)
         var (measured, area) = (all[box], AreaOf(all[box]));
         for (var other = 0; other < all.Length; other++)
         {
-            if (other != box)
-                Set(other, box, growths[box * Stride + other] = AreaOf(measured.Union(all[other])) - area - AreaOf(all[other]));
+            if (other == box)
+                continue;
+            var growth = AreaOf(measured.Union(all[other])) - area - AreaOf(all[other]);
+            growths[box * Stride + other] = growth;
+            Set(other, box, growth);
         }
         FindCheapest(box);
     }

@@ -129,5 +129,4 @@ sealed partial class Renderer
     static bool Same(in Quad one, in Quad other) =>
         one.A.Position.Equals(other.A.Position) && one.C.Position.Equals(other.C.Position) && one.Texture == other.Texture
         && one.Equals(other);
-
 }

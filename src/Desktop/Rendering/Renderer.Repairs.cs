@@ -151,9 +151,10 @@ sealed partial class Renderer
 
     /// <summary>
     /// How many quads the pieces of one large picture take in each list, where both begin with it: the beams of a burst that
-    /// turned are found as one change, however many pieces came or went with it. Where the lists begin at the last and this
-    /// scene's quad of the given places.
+    /// turned are found as one change, however many pieces came or went with it.
     /// </summary>
+    /// <param name="was">Where the last scene's list begins in that scene.</param>
+    /// <param name="now">Where this scene's list begins in it.</param>
     (int Gone, int Come)? LargePicture(ReadOnlySpan<Quad> before, ReadOnlySpan<Quad> after, int was, int now, Vector2 screen)
     {
         // Within pictures already found small, as among hundreds of sparks of one kind, what is left of them is smaller still.
