@@ -212,6 +212,51 @@ public class RendererTests
         Assert.Equal(laidOn, kept[16..].Select(counts => counts.Item2));
     }
 
+    [LinuxFact]
+    public void UnderWhereTheKeptTopIsOpaqueNothingIsDrawnAndTheWindowLooksAsIfDrawnQuadByQuad()
+    {
+        var world = Blank();
+        var light = new Image("rays").Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1400, 1400);
+        // Under the light something twinkles, hidden by the card, as the map does under a dialog; the confetti falls
+        // behind the dialog, whose card is opaque, with a spark that twinkles on it.
+        var under = new Image("white").Tinted(new Color(0.9f, 0.9f, 0.2f)).Sized(50, 50).Pinned(Edge.Centre, 0, 100);
+        var confetti = new Image("white").Tinted(new Color(1, 0.3f, 0.3f)).Sized(60, 40).Pinned(Edge.Centre, -100, 330);
+        var panel = new Image("white").Tinted(new Color(0.3f, 0.8f, 0.2f, 0.7f)).Sized(500, 700);
+        var card = new Image("white").Tinted(new Color(0.9f, 0.6f, 0.3f)).Sized(360, 400).Pinned(Edge.Centre, 20, 40);
+        var spark = new Image("white").Tinted(new Color(1, 1, 0.8f, 0.9f)).Sized(40, 40).Pinned(Edge.Centre, 60, 0);
+        world.Scene.Holding(new Canvas().Holding(
+            Backdrop(), Floor(), under, light, confetti, panel, card, spark, new Label("Sand", 120)));
+        using var window = new KeptWindow(world);
+
+        // The light turns in every frame, and some frames are drawn whole; then the card fades, and all shows again.
+        var (hidden, boxes, worst) = (new List<Box>(), new List<int>(), 0);
+        for (var frame = 0; frame < 24; frame++)
+        {
+            light.Node.Rotation += 3;
+            confetti.Node.Position += new Vector2(frame % 2 == 0 ? 40 : -40, -30);
+            spark.Node.Position += new Vector2(frame % 2 == 0 ? 30 : -30, 0);
+            under.Node.Position += new Vector2(0, frame % 2 == 0 ? 40 : -30);
+            card.Color = frame < 18 ? card.Color : card.Color with { A = 0.6f };
+            boxes.Add(window.Show(isWhole: frame % 5 == 4));
+            hidden.Add(Photographer.InDarkroom(renderer => renderer.OpaqueTop));
+            worst = Math.Max(worst, Difference(window.Pixels(), window.Reference()));
+        }
+
+        // Where the card is opaque, but for a few pixels of its edge, the top hides all, and the light turns over the rest of
+        // the screen in boxes; once the card has faded, the top hides nothing, and each turn is a whole frame.
+        var list = new DrawList();
+        list.Refresh(world);
+        var cardBox = list.Quads.ToArray().Single(quad => quad.A.Color == card.Color).Bounds;
+        Assert.InRange(worst, 0, 1);
+        Assert.All(hidden[12..18], box => Assert.Equal(box, box.Intersect(cardBox)));
+        Assert.All(hidden[12..18], box => Assert.InRange(Screens(box) / Screens(cardBox), 0.95f, 1));
+        Assert.All(hidden[18..], box => Assert.True(box.IsEmpty));
+        Assert.All([.. boxes[12..14], .. boxes[15..18]], count => Assert.InRange(count, 1, ChangedBoxes.Most));
+        Assert.All(boxes[19..], count => Assert.Equal(0, count));
+
+        static float Screens(Box box) => box.Size.X * box.Size.Y;
+    }
+
     [LinuxTheory]
     [InlineData("fx_shockwave", 0.35f, 0.65f, false, 1 + 8)]
     [InlineData("fx_shockwave", 0.35f, 0.65f, true, 1 + 8)]

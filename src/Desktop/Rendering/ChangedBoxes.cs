@@ -43,6 +43,18 @@ sealed class ChangedBoxes(float margin)
         }
     }
 
+    /// <summary>The area of the boxes but for where they meet another box, in which nothing need be drawn.</summary>
+    public float AreaOutside(Box hole)
+    {
+        var area = 0f;
+        foreach (var box in boxes)
+        {
+            var hidden = box.Intersect(hole);
+            area += AreaOf(box) - (hidden.IsEmpty ? 0 : AreaOf(hidden));
+        }
+        return area;
+    }
+
     public void Clear() => boxes.Clear();
 
     /// <summary>

@@ -19,8 +19,9 @@ readonly record struct Vertex(Vector2 Position, Vector2 Place, Framework.Color T
 }
 
 /// <summary>
-/// The one pair of shaders. MonoGame only loads them from its container for compiled effects, so that is written here by
-/// hand; the format is internal, which is why the package's version is pinned.
+/// The shaders: one vertex shader, and a pixel shader for what is drawn or for finding where a picture is opaque. MonoGame
+/// only loads them from its container for compiled effects, so that is written here by hand; the format is internal, which is
+/// why the package's version is pinned.
 /// </summary>
 static class QuadEffect
 {
@@ -57,6 +58,29 @@ static class QuadEffect
         }
         """;
 
+    /// <summary>
+    /// The least alpha of a block of four by four texels, around the place given; the edge gives the size of a texel. The
+    /// picture is sampled at texel centres, so no filtering mixes in a neighbour.
+    /// </summary>
+    public const string LeastAlphaShader = """
+        uniform sampler2D page;
+        varying vec4 placeAndEdge;
+        varying vec4 colour;
+        void main()
+        {
+            float least = 1.0;
+            for (int column = 0; column < 4; column++)
+            {
+                for (int row = 0; row < 4; row++)
+                {
+                    vec2 offset = vec2(float(column) - 1.5, float(row) - 1.5) * placeAndEdge.zw;
+                    least = min(least, texture2D(page, placeAndEdge.xy + offset).a);
+                }
+            }
+            gl_FragColor = vec4(least);
+        }
+        """;
+
     static readonly (string Name, VertexElementUsage Usage, byte Index)[] Attributes =
     [
         ("position", VertexElementUsage.Position, 0),
@@ -66,17 +90,18 @@ static class QuadEffect
     ];
 
     /// <summary>An effect of one pass, whose only parameter is the texture.</summary>
-    public static Effect Create(GraphicsDevice device)
+    public static Effect Create(GraphicsDevice device, string pixelShader = PixelShader)
     {
         using var container = new MemoryStream();
         using var writer = new BinaryWriter(container);
         writer.Write("MGFX"u8);
         writer.Write([FormatVersion, OpenGlProfile]);
-        writer.Write(CacheKey);
+        // The device keeps one effect for each key, so each pixel shader has a key of its own.
+        writer.Write(pixelShader.Aggregate(CacheKey, (key, letter) => unchecked((31 * key) + letter)));
         writer.Write(ConstantBufferCount);
         writer.Write(ShaderCount);
         writer.WriteVertexShader();
-        writer.WritePixelShader();
+        writer.WritePixelShader(pixelShader);
         writer.WriteTextureParameter();
         writer.WriteTechnique();
         writer.Write("MGFX"u8);
@@ -106,10 +131,10 @@ static class QuadEffect
             }
         }
 
-        void WritePixelShader()
+        void WritePixelShader(string source)
         {
             const byte Samplers = 1, Flat = 0, Slot = 0, HasState = 0, Parameter = 0, ConstantBuffers = 0, Inputs = 0;
-            writer.WriteSource(PixelShader, isVertexShader: false);
+            writer.WriteSource(source, isVertexShader: false);
             writer.Write([Samplers, Flat, Slot, Slot, HasState]);
             writer.Write("page");
             writer.Write([Parameter, ConstantBuffers, Inputs]);

@@ -46,10 +46,11 @@ sealed partial class Renderer
             && Same(quads[^(sameAtEnd + 1)], last[^(sameAtEnd + 1)]))
             sameAtEnd++;
         ReadOnlySpan<Quad> before = last[same..^sameAtEnd], after = quads[same..^sameAtEnd];
-        var most = MostOfTheScreen * screen.X * screen.Y;
+        // What the kept top hides costs nothing to draw, as where light turns behind a dialog.
+        var (most, hidden) = (MostOfTheScreen * screen.X * screen.Y, OpaqueTop);
         // Quads that the two lists share, in the same order, draw the same pixels; only those between them count. So a
         // sparkle that is born or dies leaves out all that lies between it and the next change.
-        while ((!before.IsEmpty || !after.IsEmpty) && changes.Area <= most)
+        while ((!before.IsEmpty || !after.IsEmpty) && changes.AreaOutside(hidden) <= most)
         {
             if (!before.IsEmpty && !after.IsEmpty && Same(before[0], after[0]))
             {
@@ -65,7 +66,7 @@ sealed partial class Renderer
             before = before[gone..];
             after = after[come..];
         }
-        return changes.Area <= most;
+        return changes.AreaOutside(hidden) <= most;
     }
 
     /// <summary>
@@ -105,10 +106,26 @@ sealed partial class Renderer
 
     void DrawChange(ReadOnlySpan<Quad> drawn, Vector2 screen, Framework.Rectangle area, Box change)
     {
-        // Without a kept bottom the box starts from the black of a whole frame's clearing.
-        DrawWithin(drawn, screen, area, change, underlayQuads > 0 && underlay is not null ? underlay : Black());
-        LayOverlay(screen, area, change);
+        var hidden = change.Intersect(OpaqueTop);
+        if (hidden.IsEmpty)
+        {
+            DrawWithin(drawn, screen, area, change, Bottom());
+            LayOverlay(screen, area, change);
+            return;
+        }
+        Span<Box> pieces = stackalloc Box[4];
+        foreach (var piece in pieces[..Around(change, hidden, pieces)])
+        {
+            DrawWithin(drawn, screen, area, piece, Bottom());
+            LayOverlay(screen, area, piece);
+        }
+        // Where the top hides all, the window still shows it, but where it was mended.
+        if (IsTopMendedWithin(hidden))
+            LayOverlay(screen, area, hidden);
     }
+
+    /// <summary>What a box is drawn over: without a kept bottom, the black of a whole frame's clearing.</summary>
+    Texture2D Bottom() => underlayQuads > 0 && underlay is not null ? underlay : Black();
 
     Texture2D Black()
     {

@@ -91,6 +91,7 @@ sealed partial class Renderer
         Draw(quads, screen, overlay.Bounds);
         device.SetRenderTarget(null);
         overlayReplacements = textures.Replacements;
+        FindOpaque(screen, area);
     }
 
     /// <summary>

@@ -191,7 +191,7 @@ sealed partial class Renderer
             && light.SequenceEqual(CollectionsMarshal.AsSpan(lifted));
         // The picture holds the last scene's bottom: what has stayed of it is not drawn again, unless light lies over it.
         var kept = isPicture && lifted.Count == 0 && unchanged >= underlayQuads && underlayQuads <= bottom.Length
-            ? underlayQuads : 0;
+            && hiddenMends.IsEmpty ? underlayQuads : 0;
         (underlayQuads, isUnderLargeChange) = (bottom.Length, true);
         if (!isSound)
         {
@@ -205,7 +205,10 @@ sealed partial class Renderer
         var quads = Underlaid(bottom, light);
         device.SetRenderTarget(underlay);
         for (var index = 0; index < mends.Boxes.Count; index++)
-            DrawWithin(quads, screen, underlay!.Bounds, mends.Boxes[index], Black());
+        {
+            if (!Hides(mends.Boxes[index]))
+                DrawWithin(quads, screen, underlay!.Bounds, mends.Boxes[index], Black());
+        }
         device.SetRenderTarget(null);
         return false;
     }
@@ -257,6 +260,20 @@ sealed partial class Renderer
         for (var index = 0; index < topMends.Boxes.Count; index++)
             DrawWithin(top, screen, overlay!.Bounds, topMends.Boxes[index], clear);
         device.SetRenderTarget(null);
+        CheckOpaque(topMends.Boxes, screen, area);
+        return false;
+    }
+
+    /// <summary>Whether the kept top was mended in this frame where it meets a box.</summary>
+    bool IsTopMendedWithin(Box box)
+    {
+        if (!isOverLargeChange)
+            return false;
+        for (var index = 0; index < topMends.Boxes.Count; index++)
+        {
+            if (!topMends.Boxes[index].Intersect(box).IsEmpty)
+                return true;
+        }
         return false;
     }
 

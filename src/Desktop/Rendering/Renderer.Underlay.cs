@@ -53,6 +53,7 @@ sealed partial class Renderer
         var isTopNew = large >= 0
             ? KeepOverLargeChange(quads, top, topBefore, screen, area)
             : KeepTop(quads, unchangedOnTop, screen, area);
+        MendHidden(quads, screen);
         return isTopNew || isBottomNew;
     }
 
@@ -66,7 +67,7 @@ sealed partial class Renderer
         if (isValid && !isWorthAdding)
             return false;
         // What joins a picture that still holds goes on top of it; the bottom isn't drawn again.
-        var kept = isValid ? underlayQuads : 0;
+        var kept = isValid && hiddenMends.IsEmpty ? underlayQuads : 0;
         underlayQuads = Screens(quads[..settled], screen) >= LeastWorthKeeping ? settled : 0;
         if (underlayQuads > 0)
             PaintUnderlay(quads[kept..underlayQuads], screen, area, onTop: kept > 0);
@@ -81,10 +82,22 @@ sealed partial class Renderer
     /// </summary>
     public void DrawScene(ReadOnlySpan<Quad> quads, Vector2 screen, Framework.Rectangle area)
     {
-        if (underlayQuads > 0 && underlay is not null)
-            Put(underlay, area, area, BlendState.Opaque);
-        Draw(Between(quads), screen, area);
-        LayOverlay(screen, area, new Box(Vector2.Zero, screen));
+        var whole = new Box(Vector2.Zero, screen);
+        if (OpaqueTop.IsEmpty)
+        {
+            if (underlayQuads > 0 && underlay is not null)
+                Put(underlay, area, area, BlendState.Opaque);
+            Draw(Between(quads), screen, area);
+        }
+        else
+        {
+            // Nothing under where the top is opaque shows.
+            var drawn = Between(quads);
+            Span<Box> pieces = stackalloc Box[4];
+            foreach (var piece in pieces[..Around(whole, OpaqueTop, pieces)])
+                DrawWithin(drawn, screen, area, piece, Bottom());
+        }
+        LayOverlay(screen, area, whole);
     }
 
     /// <summary>How many screens the quads would fill, were none of them off the screen.</summary>
@@ -128,7 +141,10 @@ sealed partial class Renderer
         }
         device.SetRenderTarget(underlay);
         if (!onTop)
+        {
             device.Clear(Framework.Color.Black);
+            hiddenMends = default;
+        }
         Draw(quads, screen, underlay.Bounds);
         device.SetRenderTarget(null);
         underlayReplacements = textures.Replacements;
