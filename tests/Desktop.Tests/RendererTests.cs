@@ -261,6 +261,7 @@ public class RendererTests
     [InlineData("fx_shockwave", 0.35f, 0.65f, false, 1 + 8)]
     [InlineData("fx_shockwave", 0.35f, 0.65f, true, 1 + 8)]
     [InlineData("fx_glow", 0, 0, true, 1 + 3)]
+    [InlineData("wheel_lights", 0.22f, 0.78f, true, 1 + 8)]
     public void ASpriteDrawnWithoutWhereItHoldsNoColourLooksAsItDoesWhole(
         string sprite, float hollowFrom, float hollowTo, bool isRound, int quads)
     {
