@@ -258,6 +258,34 @@ public class RendererTests
     }
 
     [LinuxTheory]
+    [InlineData(1f)]
+    [InlineData(0.8f)]
+    public void AThinTopIsLaidOnOnlyWhereItHidesWhatLiesUnderIt(float cardAlpha)
+    {
+        var world = Blank();
+        var light = new Image("rays").Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1000, 1000);
+        // One card, as an advertisement's is over its light: a single layer, which alone isn't worth laying on.
+        var card = new Image("white").Tinted(new Color(0.9f, 0.6f, 0.3f, cardAlpha)).Sized(500, 600);
+        world.Scene.Holding(new Canvas().Holding(Backdrop(), Floor(), light, card));
+        using var window = new KeptWindow(world);
+
+        var (laidOn, boxes, worst) = (new List<int>(), new List<int>(), 0);
+        for (var frame = 0; frame < 20; frame++)
+        {
+            light.Node.Rotation += 3;
+            boxes.Add(window.Show(isWhole: false));
+            laidOn.Add(Photographer.InDarkroom(renderer => renderer.QuadsLaidOn));
+            worst = Math.Max(worst, Difference(window.Pixels(), window.Reference()));
+        }
+
+        // An opaque card is kept, and hides the light; a clear one is tried once, and then drawn with the light. Either way
+        // the light goes on turning in boxes, with no whole frame to paint the card again.
+        Assert.InRange(worst, 0, 1);
+        Assert.All(laidOn[10..], count => Assert.Equal(cardAlpha == 1 ? 1 : 0, count));
+        Assert.All(boxes[10..], count => Assert.InRange(count, 1, ChangedBoxes.Most));
+    }
+
+    [LinuxTheory]
     [InlineData("fx_shockwave", 0.35f, 0.65f, false, 1 + 8)]
     [InlineData("fx_shockwave", 0.35f, 0.65f, true, 1 + 8)]
     [InlineData("fx_glow", 0, 0, true, 1 + 3)]

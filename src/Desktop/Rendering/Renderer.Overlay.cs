@@ -10,13 +10,19 @@ namespace GlimmerTide.Desktop;
 // holds any is not kept.
 sealed partial class Renderer
 {
-    /// <summary>A top that draws less than this many times the pixels of its box is cheaper drawn than laid on.</summary>
+    /// <summary>
+    /// A top that draws less than this many times the pixels of its box is cheaper drawn than laid on, unless it hides what
+    /// lies under it.
+    /// </summary>
     const float LeastLayersOnTop = 1.25f;
 
     readonly int[] recentlyUnchangedOnTop = new int[SettlingFrames];
     RenderTarget2D? overlay;
     Box overlayBounds;
     int overlayQuads;
+
+    /// <summary>What the quads of the last thin top hash to that was painted and found to hide nothing.</summary>
+    int? thinTopTried;
     long overlayReplacements;
 
     /// <summary>How many quads at the top of the last scene drawn were laid on from a picture.</summary>
@@ -47,7 +53,7 @@ sealed partial class Renderer
             return false;
         var top = quads[first..];
         var bounds = BoundsOf(top, screen);
-        if (top.IsEmpty || Screens(top, screen) < LeastLayersOnTop * Screens(bounds, screen))
+        if (!IsWorthTrying(top, bounds, screen))
         {
             // What was kept may still hold, though nothing more has settled on it.
             overlayQuads = isValid ? overlayQuads : 0;
@@ -55,8 +61,37 @@ sealed partial class Renderer
         }
         (overlayQuads, overlayBounds) = (top.Length, bounds);
         PaintOverlay(top, screen, area);
+        KeepIfWorthIt(top, bounds, screen);
         return true;
     }
+
+    /// <summary>
+    /// Whether a top may be worth laying on. One that draws few layers is, where it is opaque over much of the screen, as an
+    /// advertisement's card is over the light that turns behind it; one that was found not to be isn't tried again while it
+    /// stays the same.
+    /// </summary>
+    bool IsWorthTrying(ReadOnlySpan<Quad> top, Box bounds, Vector2 screen) =>
+        !top.IsEmpty && (!IsThin(top, bounds, screen) || thinTopTried != HashOf(top));
+
+    /// <summary>Once a top has been painted: lets a thin one go unless it hides what lies under it.</summary>
+    void KeepIfWorthIt(ReadOnlySpan<Quad> top, Box bounds, Vector2 screen)
+    {
+        if (!IsThin(top, bounds, screen) || !opaque.IsEmpty)
+            return;
+        thinTopTried = HashOf(top);
+        (overlayQuads, isOverLargeChange) = (0, false);
+    }
+
+    static int HashOf(ReadOnlySpan<Quad> quads)
+    {
+        var hash = new HashCode();
+        foreach (ref readonly var quad in quads)
+            hash.Add(quad);
+        return hash.ToHashCode();
+    }
+
+    static bool IsThin(ReadOnlySpan<Quad> top, Box bounds, Vector2 screen) =>
+        Screens(top, screen) < LeastLayersOnTop * Screens(bounds, screen);
 
     static float Screens(Box box, Vector2 screen) => box.Size.X * box.Size.Y / (screen.X * screen.Y);
 

@@ -239,8 +239,7 @@ sealed partial class Renderer
         isSound &= isSteady;
         var top = quads[first..];
         var bounds = BoundsOf(top, screen);
-        if (top.IsEmpty || Screens(top, screen) < LeastLayersOnTop * Screens(bounds, screen)
-            || (!isSound && steadyTopFrames < SettlingFrames))
+        if (!IsWorthTrying(top, bounds, screen) || (!isSound && steadyTopFrames < SettlingFrames))
         {
             (overlayQuads, isOverLargeChange) = (0, false);
             return false;
@@ -249,6 +248,7 @@ sealed partial class Renderer
         if (!isSound)
         {
             PaintOverlay(top, screen, area);
+            KeepIfWorthIt(top, bounds, screen);
             return true;
         }
         if (clear is null)
