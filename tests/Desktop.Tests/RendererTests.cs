@@ -217,9 +217,9 @@ public class RendererTests
     {
         var world = Blank();
         var light = new Image("rays").Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1400, 1400);
-        // Under the light something twinkles, hidden by the card, as the map does under a dialog; the confetti falls
+        // Under the light something twinkles, half hidden by the card, as the map does under a dialog; the confetti falls
         // behind the dialog, whose card is opaque, with a spark that twinkles on it.
-        var under = new Image("white").Tinted(new Color(0.9f, 0.9f, 0.2f)).Sized(50, 50).Pinned(Edge.Centre, 0, 100);
+        var under = new Image("white").Tinted(new Color(0.9f, 0.9f, 0.2f)).Sized(50, 50).Pinned(Edge.Centre, -160, 100);
         var confetti = new Image("white").Tinted(new Color(1, 0.3f, 0.3f)).Sized(60, 40).Pinned(Edge.Centre, -100, 330);
         var panel = new Image("white").Tinted(new Color(0.3f, 0.8f, 0.2f, 0.7f)).Sized(500, 700);
         var card = new Image("white").Tinted(new Color(0.9f, 0.6f, 0.3f)).Sized(360, 400).Pinned(Edge.Centre, 20, 40);

@@ -39,13 +39,19 @@ sealed partial class Renderer
 
     bool IsHidden(Box box) => !OpaqueTop.IsEmpty && box.Intersect(OpaqueTop) == box;
 
-    /// <summary>Leaves a change under the top out of the underlay, where the top hides it; true when it did.</summary>
-    bool Hides(Box mend)
+    /// <summary>Mends a change under the top in the underlay, but for where the top hides it.</summary>
+    void MendAroundHidden(ReadOnlySpan<Quad> quads, Vector2 screen, Box mend)
     {
-        if (!IsHidden(mend))
-            return false;
-        hiddenMends = hiddenMends.IsEmpty ? mend : hiddenMends.Union(mend);
-        return true;
+        var hidden = mend.Intersect(OpaqueTop);
+        if (hidden.IsEmpty)
+        {
+            DrawWithin(quads, screen, underlay!.Bounds, mend, Black());
+            return;
+        }
+        hiddenMends = hiddenMends.IsEmpty ? hidden : hiddenMends.Union(hidden);
+        Span<Box> pieces = stackalloc Box[4];
+        foreach (var piece in pieces[..Around(mend, hidden, pieces)])
+            DrawWithin(quads, screen, underlay!.Bounds, piece, Black());
     }
 
     /// <summary>Once the top has been seen to: mends in the underlay what the top hid and no longer does.</summary>

@@ -205,10 +205,7 @@ sealed partial class Renderer
         var quads = Underlaid(bottom, light);
         device.SetRenderTarget(underlay);
         for (var index = 0; index < mends.Boxes.Count; index++)
-        {
-            if (!Hides(mends.Boxes[index]))
-                DrawWithin(quads, screen, underlay!.Bounds, mends.Boxes[index], Black());
-        }
+            MendAroundHidden(quads, screen, mends.Boxes[index]);
         device.SetRenderTarget(null);
         return false;
     }
