@@ -76,7 +76,9 @@ sealed partial class Renderer
         if (opacity?.Width != columns || opacity.Height != rows)
         {
             opacity?.Dispose();
-            opacity = new RenderTarget2D(device, columns, rows, false, SurfaceFormat.Color, DepthFormat.None);
+            // It keeps what it holds when drawn into again, so that cells outside a part read again stay as they were.
+            opacity = new RenderTarget2D(
+                device, columns, rows, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             (cells, heights, higher) = (new uint[columns * rows], new int[columns + 1], new int[columns + 1]);
         }
         ReadOpacity(opacity.Bounds, area);
