@@ -13,6 +13,15 @@ sealed partial class Renderer
     /// <summary>Under a large change, changes that cover more of the screen than this are drawn anew instead of mended.</summary>
     const float MostMended = 0.25f;
 
+    /// <summary>
+    /// The same for the kept top, which is painted anew only after it has stood still for some frames and is drawn quad by
+    /// quad until then: where so much changes only now and then, as when a wheel's lights blink, it is mended all the same.
+    /// </summary>
+    const float MostMendedOnTop = 0.5f;
+
+    /// <summary>How many frames ago more than <see cref="MostMended"/> of the top changed.</summary>
+    int framesSinceMuchMended = SettlingFrames;
+
     readonly ChangedBoxes mends = new(Margin), topMends = new(Margin);
     bool isUnderLargeChange, isOverLargeChange;
     int largeBegan = -1, steadyLargeFrames, topBegan = -1, steadyTopFrames;
@@ -90,7 +99,7 @@ sealed partial class Renderer
             // Too much changed to be mended, under the large change or over it; the top then isn't kept.
             if (mends.Area > MostMended * screen.X * screen.Y)
                 break;
-            if (topMends.Area > MostMended * screen.X * screen.Y)
+            if (topMends.Area > MostMendedOnTop * screen.X * screen.Y)
                 return (first, firstWas, quads.Length, -1);
             before = before[(gone + shared)..];
             after = after[(come + shared)..];
@@ -231,8 +240,11 @@ sealed partial class Renderer
             && overlay?.Bounds.Size == area.Size && overlayReplacements == textures.Replacements;
         // Where the top begins anew in most frames, or much of it changes, as among the lights of a wheel, keeping it costs
         // more than drawing it.
-        var isSteady = before == topBegan && topMends.Area <= MostMended * screen.X * screen.Y;
+        var mended = topMends.Area / (screen.X * screen.Y);
+        var isSteady = before == topBegan
+            && (mended <= MostMended || (mended <= MostMendedOnTop && framesSinceMuchMended >= SettlingFrames));
         (steadyTopFrames, topBegan) = (isSteady ? steadyTopFrames + 1 : 0, first);
+        framesSinceMuchMended = mended > MostMended ? 0 : framesSinceMuchMended + 1;
         isSound &= isSteady;
         var top = quads[first..];
         var bounds = BoundsOf(top, screen);
