@@ -337,6 +337,50 @@ public class RendererTests
         Assert.InRange(Difference(whole, pieces), 0, 1);
     }
 
+    [LinuxFact]
+    public void WhereHalfTheOpaqueTopFadesInALetterboxedWindowOnlyTheOtherHalfHidesWhatIsUnderIt()
+    {
+        var world = Blank();
+        var light = new Image("rays").Tinted(new Color(0.2f, 0.4f, 0.6f, 0.8f)).Glowing().Sized(1400, 1400);
+        var under = new Image("white").Tinted(new Color(0.9f, 0.9f, 0.2f)).Sized(50, 50).Pinned(Edge.Centre, 90, 100);
+        var confetti = new Image("white").Tinted(new Color(1, 0.3f, 0.3f)).Sized(60, 40).Pinned(Edge.Centre, 60, 130);
+        var panel = new Image("white").Tinted(new Color(0.3f, 0.8f, 0.2f, 0.7f)).Sized(500, 700);
+        // A card of two halves, each too tall for its opacity to be read again through the small picture.
+        var left = new Image("white").Tinted(new Color(0.9f, 0.6f, 0.3f)).Sized(180, 400).Pinned(Edge.Centre, -69, 43);
+        var right = new Image("white").Tinted(new Color(0.5f, 0.6f, 0.9f)).Sized(180, 400).Pinned(Edge.Centre, 111, 43);
+        world.Scene.Holding(new Canvas().Holding(
+            Backdrop(), Floor(), under, light, confetti, panel, left, right, new Label("Sand", 120)));
+        using var window = new KeptWindow(world, left: 13, top: 6);
+
+        // The light turns, and the box under it and the confetti over it go to and fro behind the right half, which fades;
+        // a picture is taken between two frames, as the host may.
+        var (hidden, worst) = (new List<Box>(), 0);
+        for (var frame = 0; frame < 24; frame++)
+        {
+            light.Node.Rotation += 3;
+            confetti.Node.Position += new Vector2(frame % 2 == 0 ? 40 : -40, frame % 2 == 0 ? -30 : 30);
+            under.Node.Position += new Vector2(0, frame % 2 == 0 ? 40 : -30);
+            right.Color = frame < 14 ? right.Color : right.Color with { A = 0.5f };
+            if (frame == 20)
+                window.Photograph();
+            window.Show(isWhole: frame % 7 == 6 || frame == 20);
+            hidden.Add(Photographer.InDarkroom(renderer => renderer.OpaqueTop));
+            worst = Math.Max(worst, Difference(window.Pixels(), window.Reference()));
+        }
+
+        var list = new DrawList();
+        list.Refresh(world);
+        var (leftBox, rightBox) = (BoundsOf(left), BoundsOf(right));
+        var cardBox = leftBox.Union(rightBox);
+        Assert.InRange(worst, 0, 1);
+        Assert.All(hidden[10..14], box => Assert.True(box.Intersect(cardBox) == box && box.Size.X > leftBox.Size.X));
+        // Once the right half has faded, what hides all lies within the left half, if anywhere.
+        Assert.False(hidden[14].IsEmpty);
+        Assert.All(hidden[14..], box => Assert.True(box.IsEmpty || box.Intersect(leftBox) == box));
+
+        Box BoundsOf(Image image) => list.Quads.ToArray().Single(quad => quad.A.Color == image.Color).Bounds;
+    }
+
     static World Blank() => new(new WorldOptions(Resources.Shipped, new FakeTimeProvider()) { Strict = true });
 
     // An opaque blue screen, a half-clear floor over most of it, and a box near the top left.
@@ -355,14 +399,18 @@ public class RendererTests
     {
         readonly World world;
         readonly RenderTarget2D target;
+        readonly Microsoft.Xna.Framework.Rectangle area;
         bool isShown;
 
-        public KeptWindow(World world)
+        /// <param name="left">How far the area lies from the window's left and right, as a letterbox puts it.</param>
+        /// <param name="top">How far it lies from the window's top and bottom.</param>
+        public KeptWindow(World world, int left = 0, int top = 0)
         {
             this.world = world;
             var size = world.Screen.Size;
-            target = Photographer.InDarkroom(renderer => new RenderTarget2D(renderer.Device, (int)size.X, (int)size.Y, false,
-                SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
+            area = new Microsoft.Xna.Framework.Rectangle(left, top, (int)size.X, (int)size.Y);
+            target = Photographer.InDarkroom(renderer => new RenderTarget2D(renderer.Device, (int)size.X + 2 * left,
+                (int)size.Y + 2 * top, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents));
         }
 
         /// <summary>Draws the next frame as the window does: how many boxes were drawn again, or 0 for a whole frame.</summary>
@@ -372,7 +420,7 @@ public class RendererTests
             (isWhole, isShown) = (isWhole || !isShown, true);
             var list = new DrawList();
             list.Refresh(world);
-            var (screen, area) = (world.Screen.Size, target.Bounds);
+            var screen = world.Screen.Size;
             return Photographer.InDarkroom(renderer =>
             {
                 var isSmall = renderer.FindChanges(list.Quads, screen);
@@ -391,6 +439,14 @@ public class RendererTests
             });
         }
 
+        /// <summary>Takes a picture with the same renderer, as the game's host may between two frames.</summary>
+        public byte[] Photograph()
+        {
+            var list = new DrawList();
+            list.Refresh(world);
+            return Photographer.InDarkroom(renderer => renderer.Photograph(list.Quads, world.Screen.Size));
+        }
+
         public byte[] Pixels() => Photographer.InDarkroom(_ => PixelsOf(target));
 
         /// <summary>The scene as it is now, drawn quad by quad, with nothing kept.</summary>
@@ -403,7 +459,7 @@ public class RendererTests
                 using var picture = new RenderTarget2D(renderer.Device, target.Width, target.Height);
                 renderer.Device.SetRenderTarget(picture);
                 renderer.Device.Clear(Microsoft.Xna.Framework.Color.Black);
-                renderer.Draw(list.Quads, world.Screen.Size, picture.Bounds);
+                renderer.Draw(list.Quads, world.Screen.Size, area);
                 renderer.Device.SetRenderTarget(null);
                 return PixelsOf(picture);
             });
