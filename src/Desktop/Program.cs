@@ -35,7 +35,7 @@ static class Program
         using var folderLock = FolderLock.TryTake(options.DataFolder);
         if (folderLock is null)
             return Complain($"{MainWindow.Title} is already running on {options.DataFolder}.", Failed);
-        NativeLibraries.GiveLargeBlocksBack();
+        NativeLibraries.SetAllocator();
         AppDomain.CurrentDomain.UnhandledException += (_, crash) => log.Write(LogLevel.Error, $"{crash.ExceptionObject}");
         try
         {

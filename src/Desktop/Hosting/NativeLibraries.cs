@@ -9,12 +9,21 @@ static partial class NativeLibraries
 {
     public const string Sdl = "SDL2", OpenAl = "openal";
 
-    /// <summary>Without this, Linux's allocator keeps for good what the decoding threads have freed: some 200 MB.</summary>
-    public static void GiveLargeBlocksBack()
+    /// <summary>
+    /// Sets how Linux's allocator keeps what native code frees. Blocks of 4 MB and more are mapped each for itself, and go back
+    /// to the system when freed; smaller ones come from its heaps, where up to 16 MB may stay free until the next trim
+    /// (<see cref="Memory.GiveBack"/>), which hands back what the decoding threads have freed. Drawing in software takes and
+    /// frees some megabytes in each frame: with blocks over 256 KB mapped each time, and a heap's free top handed back once it
+    /// passed 128 KB, they were faulted in again at each frame, in some runs and not in others, as what lay above them in the
+    /// heaps happened to fall, and the map's scroll took a fifth longer in those.
+    /// </summary>
+    public static void SetAllocator()
     {
-        const int MappingThreshold = -3;
-        if (OperatingSystem.IsLinux())
-            SetAllocatorOption(MappingThreshold, 256 * 1024);
+        const int TrimThreshold = -1, MappingThreshold = -3;
+        if (!OperatingSystem.IsLinux())
+            return;
+        SetAllocatorOption(MappingThreshold, 4 << 20);
+        SetAllocatorOption(TrimThreshold, 16 << 20);
     }
 
     [ModuleInitializer]

@@ -30,7 +30,6 @@ class MainWindow : Framework.Game
 
     public MainWindow(World world)
     {
-        Memory.KeepFramesWarm();
         this.world = world;
         Graphics = PortraitGraphics(this);
         (IsFixedTimeStep, IsMouseVisible, InactiveSleepTime, Window.AllowUserResizing) = (false, true, TimeSpan.Zero, true);
