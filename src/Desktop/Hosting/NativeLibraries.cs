@@ -10,7 +10,7 @@ static partial class NativeLibraries
     public const string Sdl = "SDL2", OpenAl = "openal";
 
     /// <summary>
-    /// Sets how Linux's allocator keeps what native code frees. Blocks of 4 MB and more are mapped each for itself, and go back
+    /// Sets how Linux's allocator keeps what native code frees. Blocks of 1 MB and more are mapped each for itself, and go back
     /// to the system when freed; smaller ones come from its heaps, where up to 16 MB may stay free until the next trim
     /// (<see cref="Memory.GiveBack"/>), which hands back what the decoding threads have freed. Drawing in software takes and
     /// frees some megabytes in each frame: with blocks over 256 KB mapped each time, and a heap's free top handed back once it
@@ -22,7 +22,7 @@ static partial class NativeLibraries
         const int TrimThreshold = -1, MappingThreshold = -3;
         if (!OperatingSystem.IsLinux())
             return;
-        SetAllocatorOption(MappingThreshold, 4 << 20);
+        SetAllocatorOption(MappingThreshold, 1 << 20);
         SetAllocatorOption(TrimThreshold, 16 << 20);
     }
 
