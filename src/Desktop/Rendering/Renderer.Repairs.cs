@@ -15,11 +15,14 @@ sealed partial class Renderer
 
     /// <summary>
     /// The same for the kept top, which is painted anew only after it has stood still for some frames and is drawn quad by
-    /// quad until then: where so much changes only now and then, as when a wheel's lights blink, it is mended all the same.
+    /// quad until then: where more than <see cref="MostMended"/> of it changes only now and then, as when a wheel's lights
+    /// blink, it is mended all the same, once <see cref="SettlingFrames"/> frames in which less changed have come between.
     /// </summary>
     const float MostMendedOnTop = 0.5f;
 
-    /// <summary>How many frames ago more than <see cref="MostMended"/> of the top changed.</summary>
+    /// <summary>
+    /// How many frames in a row, up to the last one, changed no more than <see cref="MostMended"/> of the top.
+    /// </summary>
     int framesSinceMuchMended = SettlingFrames;
 
     readonly ChangedBoxes mends = new(Margin), topMends = new(Margin);
