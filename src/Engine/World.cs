@@ -82,7 +82,7 @@ public sealed partial class World
     /// <summary>Set by the game to ask its host to close.</summary>
     public bool WantsToQuit { get; set; }
 
-    /// <summary>How often the game has marked a good moment to collect garbage, such as a level's start.</summary>
+    /// <summary>How often the game has marked a good moment to collect garbage, such as a level's start or end.</summary>
     public int GarbageMomentsMarked { get; private set; }
 
     internal ILogSink? LogSink { get; }
@@ -93,7 +93,7 @@ public sealed partial class World
     internal Queue<Layout> StaleLayouts { get; } = new();
 
     /// <summary>
-    /// Marks a good moment to collect garbage: something new begins, such as a level, where the screen changes anyway.
+    /// Marks a good moment to collect garbage: a level begins or ends, and the screen changes anyway.
     /// </summary>
     public void MarkGarbageMoment() => GarbageMomentsMarked++;
 

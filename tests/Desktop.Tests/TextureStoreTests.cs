@@ -30,6 +30,38 @@ public class TextureStoreTests
     }
 
     [LinuxFact]
+    public void BetweenLevelsAPageGoesOnceNoPictureHasListedItForAMinuteButOneDecodedAheadWaitsToBeShown()
+    {
+        var sprites = Resources.Shipped.Sprites;
+        var (recent, old, ahead) = (sprites["white"].Texture, sprites["loading_screen"].Texture, sprites["Coin"].Texture);
+
+        var onCard = Photographer.InDarkroom(renderer =>
+        {
+            var (store, seen) = (new TextureStore(), new List<(bool, bool, bool)>());
+            store.Expect([ahead]);
+            while (!store.IsOnCard(ahead))
+            {
+                if (!store.UploadOne(renderer.Device))
+                    Thread.Sleep(1);
+            }
+            foreach (var (texture, now) in (IEnumerable<(Texture, double)>)[(old, 0), (recent, 30)])
+            {
+                store.Prepare([QuadOf(texture)], now);
+                store.Get(texture, renderer.Device);
+            }
+            foreach (var now in (double[])[59, 65, 95])
+            {
+                store.Prepare([], now);
+                store.LetGoBetweenLevels();
+                seen.Add((store.IsOnCard(recent), store.IsOnCard(old), store.IsOnCard(ahead)));
+            }
+            return seen;
+        });
+
+        Assert.Equal([(true, true, true), (true, false, true), (false, false, true)], onCard);
+    }
+
+    [LinuxFact]
     public void WhatDecodingLeavesBehindIsGivenBackOnceNothingMoreIsOnItsWay()
     {
         var sprites = Resources.Shipped.Sprites;

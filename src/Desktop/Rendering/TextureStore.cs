@@ -16,8 +16,11 @@ sealed record TextureCopy(Texture2D OnCard, Vector2 Size, int SkippedLevels)
     public SamplerState Sampler => ByLevelsLeft[Math.Min(OnCard.LevelCount, SampledLevels - SkippedLevels) - 1];
     public int GlyphCount { get; set; }
 
-    /// <summary>The game time of the last picture that listed it.</summary>
+    /// <summary>The game time of the last picture that listed it, or of the upload if none has yet.</summary>
     public double LastListed { get; set; }
+
+    /// <summary>Whether a picture has listed it, or it still waits, decoded ahead, to be first shown.</summary>
+    public bool WasListed { get; set; }
 
     static SamplerState SamplerOf(int levels) => new()
     {
@@ -50,6 +53,12 @@ sealed class TextureStore(Action giveBack)
     /// only the start, a reward or another part of the game shows doesn't stay for good.
     /// </summary>
     const double UnlistedSecondsToLetGo = 300, SecondsBetweenLettingGo = 10;
+
+    /// <summary>
+    /// Between levels, as the screen changes anyway, a page that was shown goes sooner: the last levels' obstacles, or an
+    /// advertisement that the player saw a while ago. One decoded ahead that waits to be first shown waits for the five minutes.
+    /// </summary>
+    const double UnlistedSecondsToLetGoBetweenLevels = 60;
 
     /// <summary>A decoded page is some 20 MB, so only so many wait at a time.</summary>
     static readonly int MostInFlight = Math.Clamp(Environment.ProcessorCount, 3, 8);
@@ -100,11 +109,11 @@ sealed class TextureStore(Action giveBack)
             if (quad.Texture == last || (last = quad.Texture) is GlyphPage)
                 continue;
             if (copies.TryGetValue(last, out var copy))
-                copy.LastListed = now;
+                (copy.LastListed, copy.WasListed) = (now, true);
             StartDecoding(last);
         }
         if (now - lastLetGo >= SecondsBetweenLettingGo)
-            LetGoOfUnlisted();
+            LetGoOfUnlisted(UnlistedSecondsToLetGo);
     }
 
     public bool IsOnCard(Texture texture) => copies.TryGetValue(texture, out _);
@@ -116,14 +125,14 @@ sealed class TextureStore(Action giveBack)
             Sweep();
         var ready = inFlight.Count > 0 ? inFlight.FirstOrDefault(entry => entry.Value.IsCompleted).Key : null;
         if (ready is not null)
-            Upload(ready, device);
+            Upload(ready, device, isShown: false);
         return ready is not null;
     }
 
     public TextureCopy Get(Texture texture, GraphicsDevice device)
     {
         if (!copies.TryGetValue(texture, out var copy))
-            copy = texture is GlyphPage ? AddGlyphPage(texture, device) : Upload(texture, device);
+            copy = texture is GlyphPage ? AddGlyphPage(texture, device) : Upload(texture, device, isShown: true);
         if (texture is GlyphPage page && page.GlyphCount != copy.GlyphCount)
         {
             copy.GlyphCount = page.GlyphCount;
@@ -157,12 +166,12 @@ sealed class TextureStore(Action giveBack)
         new Texture2D(device, GlyphPage.Side, GlyphPage.Side, mipmap: false, SurfaceFormat.Alpha8),
         new Vector2(GlyphPage.Side), 0));
 
-    TextureCopy Upload(Texture texture, GraphicsDevice device)
+    TextureCopy Upload(Texture texture, GraphicsDevice device, bool isShown)
     {
         var (levels, size, skipped, decodedBytes) =
             inFlight.Remove(texture, out var task) ? task.Result : Decode(texture, LevelsToSkip(texture));
         var onCard = new Texture2D(device, levels[0].Width, levels[0].Height, mipmap: levels.Count > 1, SurfaceFormat.Color);
-        var copy = new TextureCopy(onCard, size, skipped) { LastListed = now };
+        var copy = new TextureCopy(onCard, size, skipped) { LastListed = now, WasListed = isShown };
         foreach (var (level, bitmap) in levels.Index())
             copy.OnCard.SetData(level, null, bitmap.Pixels, 0, bitmap.Pixels.Length);
         if (copies.Remove(texture, out var coarse))
@@ -179,8 +188,11 @@ sealed class TextureStore(Action giveBack)
         return copy;
     }
 
+    /// <summary>Lets go of the pages that no picture has listed for a while, before the memory is given back.</summary>
+    public void LetGoBetweenLevels() => LetGoOfUnlisted(UnlistedSecondsToLetGoBetweenLevels, onlyShown: true);
+
     /// <summary>Allocates nothing, as it may come in a frame at rest.</summary>
-    void LetGoOfUnlisted()
+    void LetGoOfUnlisted(double unlistedSeconds, bool onlyShown = false)
     {
         lastLetGo = now;
         for (var index = uploaded.Count - 1; index >= 0; index--)
@@ -189,7 +201,7 @@ sealed class TextureStore(Action giveBack)
             {
                 uploaded.RemoveAt(index);
             }
-            else if (now - copy.LastListed >= UnlistedSecondsToLetGo)
+            else if (now - copy.LastListed >= unlistedSeconds && (copy.WasListed || !onlyShown))
             {
                 uploaded.RemoveAt(index);
                 copies.Remove(texture);

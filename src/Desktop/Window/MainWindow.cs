@@ -213,12 +213,16 @@ class MainWindow : Framework.Game
             Idle(pacer.Until(events.NeedsRepaint ? 1 : looks.StepsUntilNextLook(world)));
     }
 
-    /// <summary>The last level's garbage goes before the new one is first shown, while the screen changes anyway.</summary>
+    /// <summary>
+    /// A level's garbage goes as its result comes up, and the pages that the last levels showed go before the next is first
+    /// shown, while the screen changes anyway.
+    /// </summary>
     void CollectAtMarkedMoment()
     {
         if (world.GarbageMomentsMarked == garbageMomentsSeen)
             return;
         garbageMomentsSeen = world.GarbageMomentsMarked;
+        textures.LetGoBetweenLevels();
         Memory.GiveBack();
     }
 

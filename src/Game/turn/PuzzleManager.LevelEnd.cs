@@ -13,6 +13,8 @@ public sealed partial class PuzzleManager
 
     public void ShowPopupComplete()
     {
+        // What the level made goes while its result comes up, not through the next level.
+        World.Current.MarkGarbageMoment();
         SetBlockCollider(false);
         m_isLastPang = false;
         var level = Static.s_currentLevel;
@@ -39,6 +41,7 @@ public sealed partial class PuzzleManager
 
     public void ShowPopupFailed(bool isShowContinue)
     {
+        World.Current.MarkGarbageMoment();
         SetBlockCollider(false);
         LogLevelEvent("Fail");
         ActiveEditor?.m_popupFailed?.Active = true;

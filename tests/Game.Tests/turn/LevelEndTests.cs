@@ -18,6 +18,19 @@ public class LevelEndTests
         Assert.Equal((level + 1, 3, coins + 2 + 3 + 5), (Static.s_bestLevel, Static.s_levelStars[level - 1], Static.s_coinCount));
     }
 
+    [Theory]
+    [InlineData("moves: 6\ngoals: R 2\nR R", 0, 0, true)]
+    [InlineData("moves: 1\ngoals: B 30\nR R R\nG Y Y", 0, 1, false)]
+    public void ALevelsResultMarksAMomentForTheWindowToCollectWhatTheLevelLeft(string picture, int x, int y, bool wins)
+    {
+        var game = Play.Board(picture);
+        var moments = game.World.GarbageMomentsMarked;
+
+        game.Tap(x, y).UntilRest();
+
+        Assert.Equal((wins, !wins, moments + 1), (game.IsWon, game.IsLost, game.World.GarbageMomentsMarked));
+    }
+
     [Fact]
     public void NewStarsPayNoMoreCoinsThanAPurseHolds()
     {
