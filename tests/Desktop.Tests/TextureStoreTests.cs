@@ -62,6 +62,32 @@ public class TextureStoreTests
     }
 
     [LinuxFact]
+    public void AFinerCopyAfterTheWindowGrewIsAsLongUnlistedAsTheCoarseOneItReplaces()
+    {
+        var page = Resources.Shipped.Sprites["Coin"].Texture;
+
+        var onCard = Photographer.InDarkroom(renderer =>
+        {
+            var store = new TextureStore();
+            store.FitTo(0.5f);
+            store.Prepare([QuadOf(page)], now: 0);
+            store.Get(page, renderer.Device);
+            store.Prepare([], now: 30);
+            store.FitTo(1);
+            while (store.Replacements == 0)
+            {
+                if (!store.UploadOne(renderer.Device))
+                    Thread.Sleep(1);
+            }
+            store.Prepare([], now: 65);
+            store.LetGoBetweenLevels();
+            return store.IsOnCard(page);
+        });
+
+        Assert.False(onCard);
+    }
+
+    [LinuxFact]
     public void WhatDecodingLeavesBehindIsGivenBackOnceNothingMoreIsOnItsWay()
     {
         var sprites = Resources.Shipped.Sprites;

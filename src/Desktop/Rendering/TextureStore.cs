@@ -16,10 +16,13 @@ sealed record TextureCopy(Texture2D OnCard, Vector2 Size, int SkippedLevels)
     public SamplerState Sampler => ByLevelsLeft[Math.Min(OnCard.LevelCount, SampledLevels - SkippedLevels) - 1];
     public int GlyphCount { get; set; }
 
-    /// <summary>The game time of the last picture that listed it, or of the upload if none has yet.</summary>
+    /// <summary>
+    /// The game time of the last picture that listed it, or of its upload if none has yet. A finer copy that replaces a coarse
+    /// one takes over the coarse one's.
+    /// </summary>
     public double LastListed { get; set; }
 
-    /// <summary>Whether a picture has listed it, or it still waits, decoded ahead, to be first shown.</summary>
+    /// <summary>True once a picture has listed it; false while a page decoded ahead waits to be first shown.</summary>
     public bool WasListed { get; set; }
 
     static SamplerState SamplerOf(int levels) => new()
@@ -176,6 +179,8 @@ sealed class TextureStore(Action giveBack)
             copy.OnCard.SetData(level, null, bitmap.Pixels, 0, bitmap.Pixels.Length);
         if (copies.Remove(texture, out var coarse))
         {
+            // Only a copy decoded ahead replaces another: drawing decodes only what has none.
+            (copy.LastListed, copy.WasListed) = (coarse.LastListed, coarse.WasListed);
             coarse.OnCard.Dispose();
             Replacements++;
         }

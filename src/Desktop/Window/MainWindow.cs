@@ -135,6 +135,10 @@ class MainWindow : Framework.Game
         kept.BeforeFrame(GraphicsDevice);
         var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
         textures.Prepare(list.Quads, world.Now);
+        // What the window shows beside the game stays on the screen, and its pages are as much in use.
+        textures.Prepare(Margins, world.Now);
+        textures.Prepare(list.Beyond, world.Now);
+        CollectAtMarkedMoment();
         var isSmallChange = renderer.FindChanges(list.Quads, world.Screen.Size);
         var isUnderlayNew = renderer.KeepStill(list.Quads, world.Screen.Size, letterbox.Area);
         if (kept.Holds && isSmallChange && !isWholeFrameDue && !isUnderlayNew && textures.Replacements == replacementsDrawn)
@@ -147,14 +151,15 @@ class MainWindow : Framework.Game
         kept.AfterWholeFrame(GraphicsDevice, window);
     }
 
+    Quad[] Margins => margins ??= Assets.Sprite("window_backdrop") is { } backdrop && Assets.Sprite("white") is { } white
+        ? letterbox.Margins(backdrop, white)
+        : [];
+
     void DrawWhole(Framework.Rectangle window)
     {
         GraphicsDevice.Viewport = new Viewport(window);
         GraphicsDevice.Clear(Framework.Color.Black);
-        margins ??= Assets.Sprite("window_backdrop") is { } backdrop && Assets.Sprite("white") is { } white
-            ? letterbox.Margins(backdrop, white)
-            : [];
-        renderer.Draw(margins, letterbox.Window, window);
+        renderer.Draw(Margins, letterbox.Window, window);
         if (list.Beyond.Length > 0)
             renderer.Draw(letterbox.Beyond(list.Beyond), letterbox.Window, window);
         renderer.DrawScene(list.Quads, world.Screen.Size, letterbox.Area);
@@ -201,7 +206,6 @@ class MainWindow : Framework.Game
         var steps = framesDrawn > 0 ? pacer.TakeDueSteps(looks.MostSteps(world)) : 0;
         for (var step = 0; step < steps; step++)
             world.Step();
-        CollectAtMarkedMoment();
         ShowCursor();
         var isDue = looks.IsDue(world, steps) || events.NeedsRepaint;
         var hasChanged = isDue && (list.Refresh(world) || events.NeedsRepaint);
@@ -214,8 +218,8 @@ class MainWindow : Framework.Game
     }
 
     /// <summary>
-    /// A level's garbage goes as its result comes up, and the pages that the last levels showed go before the next is first
-    /// shown, while the screen changes anyway.
+    /// A level's garbage goes as it is first laid out and as its result comes up, in the next frame drawn, while the screen
+    /// changes anyway; with it go the pages that no picture has listed for a while, once that frame has listed what it shows.
     /// </summary>
     void CollectAtMarkedMoment()
     {
