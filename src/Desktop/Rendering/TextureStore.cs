@@ -116,7 +116,7 @@ sealed class TextureStore(Action giveBack)
             StartDecoding(last);
         }
         if (now - lastLetGo >= SecondsBetweenLettingGo)
-            LetGoOfUnlisted(UnlistedSecondsToLetGo);
+            LetGoOfUnlisted(UnlistedSecondsToLetGo, UnlistedSecondsToLetGo);
     }
 
     public bool IsOnCard(Texture texture) => copies.TryGetValue(texture, out _);
@@ -194,10 +194,12 @@ sealed class TextureStore(Action giveBack)
     }
 
     /// <summary>Lets go of the pages that no picture has listed for a while, before the memory is given back.</summary>
-    public void LetGoBetweenLevels() => LetGoOfUnlisted(UnlistedSecondsToLetGoBetweenLevels, onlyShown: true);
+    public void LetGoBetweenLevels() => LetGoOfUnlisted(UnlistedSecondsToLetGoBetweenLevels, UnlistedSecondsToLetGo);
 
     /// <summary>Allocates nothing, as it may come in a frame at rest.</summary>
-    void LetGoOfUnlisted(double unlistedSeconds, bool onlyShown = false)
+    /// <param name="shownSeconds">How long a page that a picture has listed may go unlisted.</param>
+    /// <param name="aheadSeconds">How long one decoded ahead may wait to be first shown.</param>
+    void LetGoOfUnlisted(double shownSeconds, double aheadSeconds)
     {
         lastLetGo = now;
         for (var index = uploaded.Count - 1; index >= 0; index--)
@@ -206,7 +208,7 @@ sealed class TextureStore(Action giveBack)
             {
                 uploaded.RemoveAt(index);
             }
-            else if (now - copy.LastListed >= unlistedSeconds && (copy.WasListed || !onlyShown))
+            else if (now - copy.LastListed >= (copy.WasListed ? shownSeconds : aheadSeconds))
             {
                 uploaded.RemoveAt(index);
                 copies.Remove(texture);

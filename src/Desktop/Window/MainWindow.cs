@@ -134,10 +134,7 @@ class MainWindow : Framework.Game
     {
         kept.BeforeFrame(GraphicsDevice);
         var window = new Framework.Rectangle(0, 0, (int)letterbox.Window.X, (int)letterbox.Window.Y);
-        textures.Prepare(list.Quads, world.Now);
-        // What the window shows beside the game stays on the screen, and its pages are as much in use.
-        textures.Prepare(Margins, world.Now);
-        textures.Prepare(list.Beyond, world.Now);
+        PrepareAllShown();
         CollectAtMarkedMoment();
         var isSmallChange = renderer.FindChanges(list.Quads, world.Screen.Size);
         var isUnderlayNew = renderer.KeepStill(list.Quads, world.Screen.Size, letterbox.Area);
@@ -149,6 +146,17 @@ class MainWindow : Framework.Game
         (isWholeFrameDue, replacementsDrawn) = (false, textures.Replacements);
         DrawWhole(window);
         kept.AfterWholeFrame(GraphicsDevice, window);
+    }
+
+    /// <summary>
+    /// Has the pages of all that the window shows decoded, and counts them as in use: the game, and beside it the margins and
+    /// what reaches beyond the game's area, which stay on the screen as much.
+    /// </summary>
+    void PrepareAllShown()
+    {
+        textures.Prepare(list.Quads, world.Now);
+        textures.Prepare(Margins, world.Now);
+        textures.Prepare(list.Beyond, world.Now);
     }
 
     Quad[] Margins => margins ??= Assets.Sprite("window_backdrop") is { } backdrop && Assets.Sprite("white") is { } white
