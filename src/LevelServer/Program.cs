@@ -1,7 +1,6 @@
 using System.Net.Sockets;
 using GlimmerTide.Engine;
 using GlimmerTide.LevelServer;
-using Microsoft.Data.Sqlite;
 
 const string Usage = """
     Usage: LevelServer --urls URL[;URL...] --data-dir DIR
@@ -29,7 +28,7 @@ catch (Exception refusal) when (refusal is ArgumentException or FormatException 
     Console.Error.WriteLine(refusal.Message);
     return 2;
 }
-catch (Exception fault) when (fault is IOException or SocketException or UnauthorizedAccessException or SqliteException)
+catch (Exception fault) when (fault is IOException or SocketException or UnauthorizedAccessException or StoreException)
 {
     Console.Error.WriteLine(fault.Message);
     return 1;

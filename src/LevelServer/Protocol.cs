@@ -5,7 +5,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
-using Microsoft.Data.Sqlite;
 
 namespace GlimmerTide.LevelServer;
 
@@ -33,7 +32,7 @@ sealed class Protocol(LevelStore store, ServerOptions options)
             var answer = Route(context.Request);
             Write(reply, 0, reason: null, answer(await Request.ReadAsync(context.Request)));
         }
-        catch (Exception fault) when (fault is Refusal or SqliteException)
+        catch (Exception fault) when (fault is Refusal or StoreException)
         {
             var status = (fault as Refusal)?.Status ?? StatusCodes.Status503ServiceUnavailable;
             context.Response.StatusCode = status;

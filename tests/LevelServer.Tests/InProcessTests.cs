@@ -77,6 +77,21 @@ public sealed class InProcessTests : IAsyncLifetime
         Assert.Equal(["http://example.invalid/BrickW/", "https://embedded-level-server.invalid/BrickW/"], network.Seen);
     }
 
+    [Fact]
+    public async Task A_damaged_database_is_left_as_it_was_and_stays_closed()
+    {
+        var file = Path.Combine(inside.FullName, "levels.db");
+        byte[] damaged = [.. "not a database, but the player's own file"u8, .. new byte[4096]];
+        File.WriteAllBytes(file, damaged);
+        using var http = new HttpClient(server, disposeHandler: false);
+
+        var fault = await Assert.ThrowsAsync<StoreException>(server.StartAsync);
+        Assert.Contains("not a database", fault.Message);
+        Assert.Equal(HttpStatusCode.ServiceUnavailable,
+            (await http.PostAsync($"{InProcessServer.Address}/BrickW/{AllStages}", null)).StatusCode);
+        Assert.Equal(damaged, File.ReadAllBytes(file));
+    }
+
     /// <summary>Answers everything with 202, and remembers where it was sent.</summary>
     sealed class Network : HttpMessageHandler
     {

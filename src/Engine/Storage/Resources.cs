@@ -1,4 +1,3 @@
-using System.Collections.Frozen;
 using System.Text.Json;
 
 namespace GlimmerTide.Engine;
@@ -6,17 +5,26 @@ namespace GlimmerTide.Engine;
 /// <summary>The read-only files that ship with the game. One instance can serve any number of worlds.</summary>
 public sealed class Resources
 {
-    readonly Lazy<FrozenDictionary<string, Sprite>> sprites;
-    readonly Lazy<FrozenDictionary<string, Sound>> sounds;
-    readonly Lazy<FrozenDictionary<string, Dictionary<string, string>>> terms;
+    readonly Lazy<Dictionary<string, Sprite>> sprites;
+    readonly Lazy<Dictionary<string, Sound>> sounds;
+    readonly Lazy<Dictionary<string, Dictionary<string, string>>> terms;
 
     public Resources(string folder)
     {
         Folder = folder;
         Fonts = new FontShelf(Path.Combine(folder, "fonts"));
-        sprites = new(() => FilesIn("atlases").SelectMany(ReadAtlas).ToFrozenDictionary(sprite => sprite.Name));
-        sounds = new(() => FilesIn("audio").SelectMany(ReadSounds).ToFrozenDictionary(sound => sound.Name));
-        terms = new(() => FilesIn("terms").SelectMany(Read<Dictionary<string, Dictionary<string, string>>>).ToFrozenDictionary());
+        sprites = new(() => FilesIn("atlases").SelectMany(ReadAtlas).ToDictionary(sprite => sprite.Name));
+        sounds = new(() => FilesIn("audio").SelectMany(ReadSounds).ToDictionary(sound => sound.Name));
+        terms = new(() => LastOfEach(FilesIn("terms").SelectMany(Read<Dictionary<string, Dictionary<string, string>>>)));
+    }
+
+    /// <summary>A term that two files hold takes the text of the one read last.</summary>
+    static Dictionary<string, T> LastOfEach<T>(IEnumerable<KeyValuePair<string, T>> pairs)
+    {
+        var dictionary = new Dictionary<string, T>();
+        foreach (var (key, value) in pairs)
+            dictionary[key] = value;
+        return dictionary;
     }
 
     /// <summary>The "assets" folder beside the program, or else the nearest one above it, as in a checkout.</summary>
@@ -31,7 +39,7 @@ public sealed class Resources
     public IReadOnlyDictionary<string, Dictionary<string, string>> Terms => terms.Value;
 
     /// <summary>Texts that stand in for files of the same name; null hides the file.</summary>
-    public IReadOnlyDictionary<string, string?> Overrides { get; private set; } = FrozenDictionary<string, string?>.Empty;
+    public IReadOnlyDictionary<string, string?> Overrides { get; private set; } = new Dictionary<string, string?>();
 
     /// <summary>The same resources, with one text replaced or hidden.</summary>
     public Resources WithText(string name, string? text)

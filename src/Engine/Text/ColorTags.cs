@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace GlimmerTide.Engine;
 
 /// <summary>Reads the tags that tint a part of a text. They nest; one that can't be read stays in the text.</summary>
-static partial class ColorTags
+static class ColorTags
 {
     static readonly Dictionary<string, Color> Named = new(StringComparer.OrdinalIgnoreCase)
     {
@@ -18,36 +17,52 @@ static partial class ColorTags
         ["black"] = Color.Black,
     };
 
-    [GeneratedRegex("""\G<(?:/color|color=['"]?(#[0-9a-f]{6}|[a-z]+)['"]?)>""", RegexOptions.IgnoreCase)]
-    private static partial Regex Tag { get; }
+    const string Opening = "<color=", Closing = "</color>";
+
+    static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan =
+        Named.GetAlternateLookup<ReadOnlySpan<char>>();
 
     public static IEnumerable<(Rune Character, Color? Tint)> Read(string text, bool readsTags)
     {
         var tints = new Stack<Color>();
         for (var index = 0; index < text.Length;)
         {
-            if (readsTags && text[index] == '<' && Tag.Match(text, index) is { Success: true } tag
-                && Apply(tag.Groups[1].Value, tints))
+            if (readsTags && text[index] == '<' && Apply(text, index, tints) is > 0 and var length)
             {
-                index += tag.Length;
+                index += length;
                 continue;
             }
-            Rune.DecodeFromUtf16(text.AsSpan(index), out var character, out var length);
-            index += length;
+            Rune.DecodeFromUtf16(text.AsSpan(index), out var character, out var taken);
+            index += taken;
             yield return (character, tints.TryPeek(out var tint) ? tint : null);
         }
     }
 
-    static bool Apply(string value, Stack<Color> tints)
+    /// <summary>Takes the tag that begins at the index, if it is one that can be read: the length that it takes, or 0.</summary>
+    static int Apply(string text, int index, Stack<Color> tints)
     {
-        if (value.Length == 0)
-            return tints.TryPop(out _);
-        if (value[0] == '#')
-            tints.Push(Color.Hex(int.Parse(value.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
-        else if (Named.TryGetValue(value, out var named))
+        var rest = text.AsSpan(index);
+        if (rest.StartsWith(Closing, StringComparison.OrdinalIgnoreCase))
+            return tints.TryPop(out _) ? Closing.Length : 0;
+        if (!rest.StartsWith(Opening, StringComparison.OrdinalIgnoreCase))
+            return 0;
+        var at = SkipQuote(rest, Opening.Length);
+        var (start, isHex) = (at, at < rest.Length && rest[at] == '#');
+        at += isHex ? 1 : 0;
+        while (at < rest.Length && (isHex ? char.IsAsciiHexDigit(rest[at]) : char.IsAsciiLetter(rest[at])))
+            at++;
+        var value = rest[start..at];
+        at = SkipQuote(rest, at);
+        if (at >= rest.Length || rest[at] != '>')
+            return 0;
+        if (isHex && value.Length == 7)
+            tints.Push(Color.Hex(int.Parse(value[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
+        else if (!isHex && NamedBySpan.TryGetValue(value, out var named))
             tints.Push(named);
         else
-            return false;
-        return true;
+            return 0;
+        return at + 1;
     }
+
+    static int SkipQuote(ReadOnlySpan<char> text, int at) => at < text.Length && text[at] is '\'' or '"' ? at + 1 : at;
 }

@@ -10,6 +10,10 @@ public class LabelTests : Stage
     [InlineData("WWWWWW", 90, "WWW|WWW")]
     [InlineData("/srv/tide-pool/assets/pages/more-games.html", 300, "/srv/tide-pool/|assets/pages/|more-games.html")]
     [InlineData("a <color='ORANGE'>b</color> <color=#FF8484>c</color> <d>", 500, "a b c <d>")]
+    [InlineData("<COLOR=\"red\">a</Color> <color=#12345>b <color=purple>c</color> <color=#1234567><color=>", 5000,
+        "a <color=#12345>b <color=purple>c</color> <color=#1234567><color=>")]
+    [InlineData("<color='green>a</color><color=''>b<color=\"blue", 5000, "a<color=''>b<color=\"blue")]
+    [InlineData("a<color=", 5000, "a<color=")]
     public void LinesBreakWhereAReaderExpects(string text, float width, string lines)
     {
         var label = new Label(text, 30) { Wraps = true, ShrinksToFit = false }.Sized(width, 0);
