@@ -46,7 +46,8 @@ public sealed class ProtocolTests : IAsyncLifetime
         Assert.Equal("""[{"id":"7","map_name":"0007","is_saved":"1","obs_id":"3"}]""", (await editor.Stages()).ToJsonString());
 
         // A level without goals is listed without one.
-        (await editor.Save(SaveStage, "0009", """{"blockCount":4,"moveCount":5,"mapData":[{"m_id":[],"m_ct":[],"m_mk":[]}]}""")).Accepted();
+        var goalless = """{"blockCount":4,"moveCount":5,"mapData":[{"m_id":[],"m_ct":[],"m_mk":[]}]}""";
+        (await editor.Save(SaveStage, "0009", goalless)).Accepted();
         Assert.Equal("""{"id":"9","map_name":"0009","is_saved":"1"}""", (await editor.Stages())[1]!.ToJsonString());
     }
 
