@@ -54,8 +54,26 @@ public sealed class HollowbySettings
             callback();
     }
 
-    /// <summary>The key that the shipped asset gives, for reading saves before any world runs.</summary>
-    public static string XorKeyIn(Resources resources) => Load(resources)?.values.XorKey ?? "";
+    /// <summary>
+    /// The key that the shipped asset gives, for reading saves before any world runs. It is read as a plain document, as the
+    /// serializer's first use would hold up the opening of the window by some 40 ms.
+    /// </summary>
+    public static string XorKeyIn(Resources resources)
+    {
+        if (resources.Text(SettingsAssetName) is not { } text)
+            return "";
+        using var settings = JsonDocument.Parse(text);
+        if (settings.RootElement.ValueKind == JsonValueKind.Null)
+            return "";
+        var key = "";
+        // As the serializer reads it: names in any case, and the last of the same name wins.
+        foreach (var property in settings.RootElement.EnumerateObject())
+        {
+            if (property.Name.Equals(nameof(Values.XorKey), StringComparison.OrdinalIgnoreCase))
+                key = property.Value.GetString() ?? "";
+        }
+        return key;
+    }
 
     static HollowbySettings? Load() => Load(World.Current.Resources);
 

@@ -7,10 +7,8 @@ namespace GlimmerTide;
 /// number, a count below zero, a best level below 1, stars beyond three, or a save without the progress that every save holds.
 /// A time may be before 2015, since a machine's clock may be.
 /// </summary>
-public sealed class SaveCheck(Func<string> readXorKey) : ISaveCheck
+public sealed class SaveCheck(string xorKey) : ISaveCheck
 {
-    readonly Lazy<string> xorKey = new(readXorKey);
-
     /// <summary>What a scrambled value must unscramble to.</summary>
     enum Form { Level, Count, Time, Number }
 
@@ -33,8 +31,7 @@ public sealed class SaveCheck(Func<string> readXorKey) : ISaveCheck
     /// <summary>The game saves these as soon as it starts, so every save that it wrote holds them.</summary>
     static readonly string[] InEverySave = [Static.BestLevelKey, Static.CoinKey, .. Static.ItemKeys];
 
-    /// <summary>The key is read from the shipped settings when a save is first checked, as the window opens meanwhile.</summary>
-    public static SaveCheck Of(Resources resources) => new(() => HollowbySettings.XorKeyIn(resources));
+    public static SaveCheck Of(Resources resources) => new(HollowbySettings.XorKeyIn(resources));
 
     public IReadOnlyDictionary<string, string> FindDamage(IReadOnlyDictionary<string, object> values)
     {
@@ -56,7 +53,7 @@ public sealed class SaveCheck(Func<string> readXorKey) : ISaveCheck
     public SavedProgress ProgressIn(IReadOnlyDictionary<string, object> values)
     {
         int Read(string key, int absent) =>
-            values.GetValueOrDefault(key) is string stored && HBCipher.TryDecryptXOR(stored, xorKey.Value, out var text)
+            values.GetValueOrDefault(key) is string stored && HBCipher.TryDecryptXOR(stored, xorKey, out var text)
                 ? text.ToInt()
                 : absent;
         // As the map reads them: the shipped levels only, and no more than three stars each.
@@ -71,7 +68,7 @@ public sealed class SaveCheck(Func<string> readXorKey) : ISaveCheck
     {
         if (Scrambled.TryGetValue(key, out var form))
         {
-            if (value is not string stored || !HBCipher.TryDecryptXOR(stored, xorKey.Value, out var text))
+            if (value is not string stored || !HBCipher.TryDecryptXOR(stored, xorKey, out var text))
                 return "is not scrambled";
             if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)
                 || (form != Form.Time && number is < int.MinValue or > int.MaxValue))
