@@ -1,10 +1,14 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Microsoft.Xna.Framework.Graphics;
+
 namespace GlimmerTide.Desktop;
 
 /// <summary>
 /// Starts a second, throwaway game on another thread while the window opens. It has no files, sound or network, and leaves the
 /// shipped resources and the local time zone read and the code compiled, which is most of what a start costs. Then it fires two
 /// stars side by side, the largest move there is, so that a player's first big move doesn't wait for its code to be compiled
-/// either.
+/// either. A third thread compiles the window's own code.
 /// </summary>
 static class CompilerWarmUp
 {
@@ -17,6 +21,33 @@ static class CompilerWarmUp
             return;
         Run(() => (_, _) = (resources().Sprites, TimeZoneInfo.Local), log);
         Run(() => Play(resources()), log);
+        Run(CompileWindow, log);
+    }
+
+    /// <summary>
+    /// Compiles the window's own code, which no throwaway world runs: its drawing, its pages and its events, and the parts of
+    /// the graphics library that they call, while the main thread waits for the display and the graphics card. This took the
+    /// first frame from some 350 ms to some 300 ms here, for some 1 MB of code that is compiled but never run.
+    /// </summary>
+    internal static void CompileWindow()
+    {
+        Type[] graphics =
+        [
+            typeof(GraphicsDevice), typeof(GraphicsResource), typeof(Framework.Graphics.Texture), typeof(Texture2D), typeof(RenderTarget2D),
+            typeof(Effect), typeof(EffectParameter), typeof(EffectPass), typeof(SamplerState), typeof(BlendState),
+            typeof(DepthStencilState), typeof(RasterizerState), typeof(VertexDeclaration),
+        ];
+        var types = typeof(MainWindow).Assembly.GetTypes().Concat(graphics);
+        const BindingFlags Declared =
+            BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var type in types.Where(type => !type.ContainsGenericParameters))
+        {
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
     }
 
     static void Play(Resources resources)
