@@ -45,7 +45,7 @@ public sealed record GameServices
     public static GameServices Local(IDataFiles files, IHost host, Func<Task<ServerAddress>> startServer)
     {
         var settings = GameSettings.Shipped.OverriddenBy(files.ReadText(GameSettings.FileName));
-        var http = new SocketsHttpHandler { Proxy = new OutsideProxy() };
+        var http = new OnFirstRequest(() => new SocketsHttpHandler { Proxy = new OutsideProxy() });
         return new(settings, files, host, http, new LevelServerLocator(settings, startServer));
     }
 

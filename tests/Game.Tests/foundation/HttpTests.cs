@@ -25,6 +25,21 @@ public class HttpTests
     }
 
     [Fact]
+    public async Task The_network_is_made_on_the_first_request_only()
+    {
+        var (made, network) = (0, new OfflineHttp { Answer = _ => "pong", Status = HttpStatusCode.OK });
+        using var http = new OnFirstRequest(() =>
+        {
+            made++;
+            return network;
+        });
+        Assert.Equal(0, made);
+        for (var request = 0; request < 2; request++)
+            Assert.Equal("pong", (await WebReply.Get(http, Url, CancellationToken.None)).Text);
+        Assert.Equal((1, 2), (made, network.Requests.Count));
+    }
+
+    [Fact]
     public void Without_a_network_the_callback_runs_at_once()
     {
         var bench = new Bench(GameServices.Offline() with { Bridge = new LocalBridge { IsReachable = false } });

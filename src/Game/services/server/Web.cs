@@ -32,6 +32,25 @@ public sealed record WebReply(byte[] Bytes, HttpStatusCode Status = HttpStatusCo
         Fetch(http, () => Task.FromResult(new HttpRequestMessage(HttpMethod.Get, url)), cancel);
 }
 
+/// <summary>
+/// The network, made on the first request that leaves the machine: play sends none to the level server inside the game, and
+/// the network's own handler brings libraries of its own.
+/// </summary>
+sealed class OnFirstRequest(Func<HttpMessageHandler> make) : HttpMessageHandler
+{
+    readonly Lazy<HttpMessageInvoker> network = new(() => new HttpMessageInvoker(make()));
+
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+        network.Value.SendAsync(request, cancellationToken);
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing && network.IsValueCreated)
+            network.Value.Dispose();
+        base.Dispose(disposing);
+    }
+}
+
 /// <summary>The system's proxy for all but this machine, whose level server no proxy can reach or should see.</summary>
 sealed class OutsideProxy : IWebProxy
 {
