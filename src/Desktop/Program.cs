@@ -62,6 +62,7 @@ static class Program
         });
         using var server = new InProcessServer(folder, resources);
         using var window = openWindow(world);
+        CompilerWarmUp.BeginWithWindow(log);
         GameServices services = null!;
         window.PausedChanged += soundCard.SetPaused;
         window.Napping += () => world.Guard(() => services.Notifications.DeliverDue(world.Clock.GetUtcNow()));

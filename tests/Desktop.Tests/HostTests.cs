@@ -109,10 +109,6 @@ public class HostTests
         Assert.Equal(opening, recording.Read(5100)[^opening.Length..]);
     }
 
-    /// <summary>One method that can't be compiled ahead would leave all after it to the first frame.</summary>
-    [Fact]
-    public void TheWindowsCodeCompilesAheadToTheEnd() => CompilerWarmUp.CompileWindow();
-
     [Fact]
     public void TheLogStaysWithinItsCap()
     {

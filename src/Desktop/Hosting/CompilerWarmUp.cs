@@ -8,7 +8,7 @@ namespace GlimmerTide.Desktop;
 /// Starts a second, throwaway game on another thread while the window opens. It has no files, sound or network, and leaves the
 /// shipped resources and the local time zone read and the code compiled, which is most of what a start costs. Then it fires two
 /// stars side by side, the largest move there is, so that a player's first big move doesn't wait for its code to be compiled
-/// either. A third thread compiles the window's own code.
+/// either. Once the window has been made, a third thread compiles the desktop's own code.
 /// </summary>
 static class CompilerWarmUp
 {
@@ -21,15 +21,22 @@ static class CompilerWarmUp
             return;
         Run(() => (_, _) = (resources().Sprites, TimeZoneInfo.Local), log);
         Run(() => Play(resources()), log);
-        Run(CompileWindow, log);
     }
 
     /// <summary>
-    /// Compiles the window's own code, which no throwaway world runs: its drawing, its pages and its events, and the parts of
-    /// the graphics library that they call, while the main thread waits for the display and the graphics card. This took the
-    /// first frame from some 350 ms to some 300 ms here, for some 1 MB of code that is compiled but never run.
+    /// Compiles the desktop's own code, which no throwaway world runs, the window's drawing, pages and events among it, and the
+    /// methods of the graphics types that it uses, while the main thread opens the graphics card. This took the first frame
+    /// from some 350 ms to some 300 ms here, for some 1 MB of code that is compiled but never run. Compiling may set up a type's
+    /// static values on this thread. None of these types ties itself to a thread, and this begins only once the main thread
+    /// has made the window and started the display library, which wants its own thread.
     /// </summary>
-    internal static void CompileWindow()
+    public static void BeginWithWindow(ILogSink log)
+    {
+        if (Environment.ProcessorCount > 1)
+            Run(CompileWindow, log);
+    }
+
+    static void CompileWindow()
     {
         Type[] graphics =
         [

@@ -37,6 +37,9 @@ public class HttpTests
         for (var request = 0; request < 2; request++)
             Assert.Equal("pong", (await WebReply.Get(http, Url, CancellationToken.None)).Text);
         Assert.Equal((1, 2), (made, network.Requests.Count));
+        http.Dispose();
+        await Assert.ThrowsAsync<ObjectDisposedException>(() => WebReply.Get(http, Url, CancellationToken.None));
+        Assert.Equal(1, made);
     }
 
     [Fact]

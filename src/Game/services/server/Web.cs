@@ -39,12 +39,17 @@ public sealed record WebReply(byte[] Bytes, HttpStatusCode Status = HttpStatusCo
 sealed class OnFirstRequest(Func<HttpMessageHandler> make) : HttpMessageHandler
 {
     readonly Lazy<HttpMessageInvoker> network = new(() => new HttpMessageInvoker(make()));
+    volatile bool isDisposed;
 
-    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
-        network.Value.SendAsync(request, cancellationToken);
+    protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        ObjectDisposedException.ThrowIf(isDisposed, this);
+        return network.Value.SendAsync(request, cancellationToken);
+    }
 
     protected override void Dispose(bool disposing)
     {
+        isDisposed = true;
         if (disposing && network.IsValueCreated)
             network.Value.Dispose();
         base.Dispose(disposing);
