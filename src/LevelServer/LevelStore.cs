@@ -31,14 +31,14 @@ sealed class LevelStore : IDisposable
             Check(opened);
             Check(raw.sqlite3_busy_timeout(database, BusyMilliseconds));
             Change("""
-            PRAGMA journal_mode = WAL;
-            PRAGMA synchronous = FULL;
-            CREATE TABLE IF NOT EXISTS stages (number INTEGER PRIMARY KEY, level TEXT NOT NULL, main_goal INTEGER);
-            CREATE TABLE IF NOT EXISTS maps (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, level TEXT NOT NULL);
-            CREATE TABLE IF NOT EXISTS results (
-                received TEXT NOT NULL DEFAULT CURRENT_TIMESTAMP, bundle TEXT, version TEXT, device TEXT,
-                stage INTEGER, score INTEGER, moves INTEGER, moves_left INTEGER, status TEXT);
-            """);
+                PRAGMA journal_mode = WAL;
+                PRAGMA synchronous = FULL;
+                CREATE TABLE IF NOT EXISTS stages (number INTEGER PRIMARY KEY, level TEXT NOT NULL, main_goal INTEGER);
+                CREATE TABLE IF NOT EXISTS maps (id INTEGER PRIMARY KEY AUTOINCREMENT, name TEXT NOT NULL, level TEXT NOT NULL);
+                CREATE TABLE IF NOT EXISTS results (
+                    received TEXT NOT NULL DEFAULT CURRENT_TIMESTAMP, bundle TEXT, version TEXT, device TEXT,
+                    stage INTEGER, score INTEGER, moves INTEGER, moves_left INTEGER, status TEXT);
+                """);
         }
         catch
         {
@@ -140,15 +140,21 @@ sealed class LevelStore : IDisposable
                     if (statement.IsInvalid)
                         continue;
                     Bind(statement, values);
-                    int step;
-                    while ((step = raw.sqlite3_step(statement)) == raw.SQLITE_ROW && read(statement))
-                    {
-                    }
-                    if (step is not (raw.SQLITE_ROW or raw.SQLITE_DONE))
-                        Check(step);
+                    if (ReadRows(statement, read) is not (raw.SQLITE_ROW or raw.SQLITE_DONE) and var failure)
+                        Check(failure);
                 }
             }
         }
+    }
+
+    /// <summary>Steps through a statement's rows while the reader wants more: the last step's code.</summary>
+    static int ReadRows(sqlite3_stmt statement, Func<sqlite3_stmt, bool> read)
+    {
+        int step;
+        do
+            step = raw.sqlite3_step(statement);
+        while (step == raw.SQLITE_ROW && read(statement));
+        return step;
     }
 
     void Bind(sqlite3_stmt statement, object?[] values)

@@ -14,6 +14,14 @@ static class CompilerWarmUp
 {
     const int MostSteps = 60;
 
+    /// <summary>The graphics types whose methods the window calls.</summary>
+    static readonly Type[] GraphicsTypes =
+    [
+        typeof(GraphicsDevice), typeof(GraphicsResource), typeof(Framework.Graphics.Texture), typeof(Texture2D),
+        typeof(RenderTarget2D), typeof(Effect), typeof(EffectParameter), typeof(EffectPass), typeof(SamplerState),
+        typeof(BlendState), typeof(DepthStencilState), typeof(RasterizerState), typeof(VertexDeclaration),
+    ];
+
     /// <param name="resources">Found on the warm-up's threads, as that too takes a while.</param>
     public static void Begin(Func<Resources> resources, ILogSink log)
     {
@@ -38,23 +46,22 @@ static class CompilerWarmUp
 
     static void CompileWindow()
     {
-        Type[] graphics =
-        [
-            typeof(GraphicsDevice), typeof(GraphicsResource), typeof(Framework.Graphics.Texture), typeof(Texture2D), typeof(RenderTarget2D),
-            typeof(Effect), typeof(EffectParameter), typeof(EffectPass), typeof(SamplerState), typeof(BlendState),
-            typeof(DepthStencilState), typeof(RasterizerState), typeof(VertexDeclaration),
-        ];
-        var types = typeof(MainWindow).Assembly.GetTypes().Concat(graphics);
-        const BindingFlags Declared =
-            BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var type in types.Where(type => !type.ContainsGenericParameters))
+        foreach (var type in typeof(MainWindow).Assembly.GetTypes().Concat(GraphicsTypes))
         {
-            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
-            {
-                if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null)
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            }
+            foreach (var method in CompilableAhead(type))
+                RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
+    }
+
+    /// <summary>A type's methods and constructors that have code of their own and need no type named to compile.</summary>
+    static IEnumerable<MethodBase> CompilableAhead(Type type)
+    {
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static
+            | BindingFlags.Public | BindingFlags.NonPublic;
+        if (type.ContainsGenericParameters)
+            return [];
+        return type.GetMethods(Declared).Concat<MethodBase>(type.GetConstructors(Declared))
+            .Where(method => !method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() is not null);
     }
 
     static void Play(Resources resources)

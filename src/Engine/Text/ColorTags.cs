@@ -19,6 +19,9 @@ static class ColorTags
 
     const string Opening = "<color=", Closing = "</color>";
 
+    /// <summary>Of "#rrggbb".</summary>
+    const int HexLength = 7;
+
     static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan =
         Named.GetAlternateLookup<ReadOnlySpan<char>>();
 
@@ -55,7 +58,7 @@ static class ColorTags
         at = SkipQuote(rest, at);
         if (at >= rest.Length || rest[at] != '>')
             return 0;
-        if (isHex && value.Length == 7)
+        if (isHex && value.Length == HexLength)
             tints.Push(Color.Hex(int.Parse(value[1..], NumberStyles.HexNumber, CultureInfo.InvariantCulture)));
         else if (!isHex && NamedBySpan.TryGetValue(value, out var named))
             tints.Push(named);
