@@ -19,9 +19,9 @@ readonly record struct Vertex(Vector2 Position, Vector2 Place, Framework.Color T
 }
 
 /// <summary>
-/// The shaders: one vertex shader, and a pixel shader for what is drawn or for finding where a picture is opaque. MonoGame
-/// only loads them from its container for compiled effects, so that is written here by hand; the format is internal, which is
-/// why the package's version is pinned.
+/// The shaders: one vertex shader, and pixel shaders for pictures, for glyphs, for kept pictures put back and for finding
+/// where a picture is opaque. MonoGame only loads them from its container for compiled effects, so that is written here by
+/// hand; the format is internal, which is why the package's version is pinned.
 /// </summary>
 static class QuadEffect
 {
@@ -45,16 +45,41 @@ static class QuadEffect
         }
         """;
 
-    // The bias prefers the sharper of two mip levels.
-    const string PixelShader = """
+    // The bias prefers the sharper of two mip levels. Pictures and glyphs have shaders of their own, since software drawing
+    // pays for every instruction at every pixel.
+    public const string PictureShader = """
         uniform sampler2D page;
         varying vec4 placeAndEdge;
         varying vec4 colour;
         void main()
         {
-            vec4 texel = texture2D(page, placeAndEdge.xy, -0.3);
-            float ink = clamp((texel.r - placeAndEdge.z) * placeAndEdge.w + 0.5, 0.0, 1.0);
-            gl_FragColor = colour * (placeAndEdge.w > 0.0 ? vec4(ink) : texel);
+            gl_FragColor = colour * texture2D(page, placeAndEdge.xy, -0.3);
+        }
+        """;
+
+    /// <summary>A glyph's ink, from the distance to its outline that its page holds in red, sharpened to the edge given.</summary>
+    public const string GlyphShader = """
+        uniform sampler2D page;
+        varying vec4 placeAndEdge;
+        varying vec4 colour;
+        void main()
+        {
+            float field = texture2D(page, placeAndEdge.xy, -0.3).r;
+            gl_FragColor = colour * clamp((field - placeAndEdge.z) * placeAndEdge.w + 0.5, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// A kept picture put back a texel for each pixel: what the picture shader gives for it with a white tint, with less work
+    /// at each pixel.
+    /// </summary>
+    public const string CopyShader = """
+        uniform sampler2D page;
+        varying vec4 placeAndEdge;
+        varying vec4 colour;
+        void main()
+        {
+            gl_FragColor = texture2D(page, placeAndEdge.xy);
         }
         """;
 
@@ -90,7 +115,7 @@ static class QuadEffect
     ];
 
     /// <summary>An effect of one pass, whose only parameter is the texture.</summary>
-    public static Effect Create(GraphicsDevice device, string pixelShader = PixelShader)
+    public static Effect Create(GraphicsDevice device, string pixelShader)
     {
         using var container = new MemoryStream();
         using var writer = new BinaryWriter(container);

@@ -162,8 +162,8 @@ sealed partial class Renderer
         vertices[1] = new Vertex(new Vector2(1, -1), new Vector2(1, 1), white, Vector2.Zero);
         vertices[2] = new Vertex(new Vector2(1, 1), new Vector2(1, 0), white, Vector2.Zero);
         vertices[3] = new Vertex(new Vector2(-1, 1), new Vector2(0, 0), white, Vector2.Zero);
-        effect.Parameters[0].SetValue(picture);
-        effect.CurrentTechnique.Passes[0].Apply();
+        copy.Parameters[0].SetValue(picture);
+        copy.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, 4, Indices, 0, 2, Vertex.Declaration);
     }
 }

@@ -14,7 +14,9 @@ sealed partial class Renderer(GraphicsDevice device, TextureStore textures)
     static readonly short[] Indices =
         [.. Enumerable.Range(0, 6 * BatchQuads).Select(index => (short)(index / 6 * 4 + TwoTriangles[index % 6]))];
 
-    readonly Effect effect = QuadEffect.Create(device);
+    readonly Effect pictures = QuadEffect.Create(device, QuadEffect.PictureShader);
+    readonly Effect glyphs = QuadEffect.Create(device, QuadEffect.GlyphShader);
+    readonly Effect copy = QuadEffect.Create(device, QuadEffect.CopyShader);
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly Vertex[] vertices = new Vertex[4 * BatchQuads];
     readonly BatchOrder order = new();
@@ -87,6 +89,7 @@ sealed partial class Renderer(GraphicsDevice device, TextureStore textures)
         }
         device.ScissorRectangle = Scissors(quads[0].Clip, screen, area);
         device.SamplerStates[0] = texture.Sampler;
+        var effect = quads[0].Texture is GlyphPage ? glyphs : pictures;
         effect.Parameters[0].SetValue(texture.OnCard);
         effect.CurrentTechnique.Passes[0].Apply();
         device.DrawUserIndexedPrimitives(
