@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Net.Http.Headers;
+using System.Runtime.CompilerServices;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
@@ -70,11 +71,17 @@ sealed class Protocol(LevelStore store, ServerOptions options)
         _ => throw new Refusal("There is no such request.", StatusCodes.Status404NotFound),
     };
 
-    /// <summary>Hashes first, so that neither the token nor its length shows in the time that a comparison takes.</summary>
-    bool IsEditor(HttpRequest http) => tokenHash is null
-        || (AuthenticationHeaderValue.TryParse(http.Headers.Authorization.ToString(), out var given)
-            && given.Scheme.Equals("Bearer", StringComparison.OrdinalIgnoreCase)
-            && CryptographicOperations.FixedTimeEquals(Hash(given.Parameter ?? ""), tokenHash));
+    bool IsEditor(HttpRequest http) => tokenHash is null || HoldsToken(http, tokenHash);
+
+    /// <summary>
+    /// Hashes first, so that neither the token nor its length shows in the time that a comparison takes. Apart, and never
+    /// inlined, so that a server without a token, as the game's own is, doesn't load the cryptography library.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static bool HoldsToken(HttpRequest http, byte[] tokenHash) =>
+        AuthenticationHeaderValue.TryParse(http.Headers.Authorization.ToString(), out var given)
+        && given.Scheme.Equals("Bearer", StringComparison.OrdinalIgnoreCase)
+        && CryptographicOperations.FixedTimeEquals(Hash(given.Parameter ?? ""), tokenHash);
 
     static byte[] Hash(string token) => SHA256.HashData(Encoding.UTF8.GetBytes(token));
 
