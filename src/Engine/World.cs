@@ -12,6 +12,9 @@ public sealed partial class World
     /// <summary>How long after the player's last input decoration that only idles goes on moving.</summary>
     public const float RestSeconds = 10;
 
+    /// <summary>How many listings in a row must find a change in front of a sheet before what lies behind it holds still.</summary>
+    const int FrontChangesBeforeHolding = 8;
+
     /// <summary>Absorbs the rounding of durations written as floats, so that 0.1 s is six steps and not seven.</summary>
     internal const double Tolerance = 1e-5;
 
@@ -54,6 +57,28 @@ public sealed partial class World
     /// nobody has touched the game for a while. It picks up where it was at the next input. What the rules time runs on.
     /// </summary>
     public bool IsResting => Decorates && Input.QuietSteps >= RestSeconds * StepsPerSecond;
+
+    /// <summary>
+    /// Whether the decoration of a thing in the scene holds still in this step, as all of it does at rest: also while it lies
+    /// behind a sheet that dims the whole screen, as the map does behind a popup, once what lies in front of the sheet has
+    /// changed in every one of the last listings, as where confetti falls over a reward. The window then draws at full rate
+    /// all the same, and what moves behind the sheet would only add to each frame. A popup in front of which nothing
+    /// changes, or only at some steps, as light that takes a pose at every third, leaves what lies behind it moving, so that
+    /// the window still draws it at full rate rather than only at its poses, each of which costs a whole frame.
+    /// </summary>
+    public bool Rests(SceneObject thing) =>
+        IsResting || (Decorates && Screen.FrontChangedListings >= FrontChangesBeforeHolding
+            && (thing as Node ?? (thing as Component)?.Node) is { } node && DepthOf(node) < Screen.VeiledBelow);
+
+    static int DepthOf(Node node)
+    {
+        for (var above = node; above is not null; above = above.Parent)
+        {
+            if (above.Layer is { } layer)
+                return layer.Depth;
+        }
+        return Placement.Root.Layer.Depth;
+    }
 
     /// <summary>The wall clock.</summary>
     public TimeProvider Clock { get; }

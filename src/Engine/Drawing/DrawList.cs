@@ -7,12 +7,16 @@ public sealed class DrawList
 {
     const int IndexBits = 20;
 
+    /// <summary>A sheet over the whole screen this opaque hides what lies behind it: it dims it to half or less.</summary>
+    const float LeastVeiling = 0.5f;
+
     readonly List<Quad> gathered = [];
     readonly List<long> keys = [];
     readonly List<Quad> sorted = [];
     readonly List<long> beyondKeys = [];
     readonly List<Quad> beyond = [];
     Box screen;
+    int veiledBelow, quadsInFront;
     long rank;
     Blend blend;
     Placement placement;
@@ -32,14 +36,16 @@ public sealed class DrawList
         gathered.Clear();
         keys.Clear();
         beyondKeys.Clear();
-        screen = new Box(Vector2.Zero, world.Screen.Size);
+        (screen, veiledBelow) = (new Box(Vector2.Zero, world.Screen.Size), int.MinValue);
         Gather(world.Scene, Placement.Root);
         Gather(world.Lasting, Placement.Root);
+        world.Screen.VeiledBelow = veiledBelow;
         keys.Sort();
         beyondKeys.Sort();
         beyond.Clear();
         foreach (var key in beyondKeys)
             beyond.Add(gathered[(int)(key & ((1 << IndexBits) - 1))]);
+        NoteFrontChanges(world.Screen);
         var hasChanged = sorted.Count != keys.Count;
         CollectionsMarshal.SetCount(sorted, keys.Count);
         for (var index = 0; index < keys.Count; index++)
@@ -49,6 +55,25 @@ public sealed class DrawList
             sorted[index] = quad;
         }
         return hasChanged;
+    }
+
+    /// <summary>
+    /// Counts the listings in a row in which what lies on the sheet's layer or in front of it changed. Those quads come last,
+    /// so they are compared from the end, and a sparkle born behind the sheet doesn't count.
+    /// </summary>
+    void NoteFrontChanges(Screen shown)
+    {
+        var inFront = 0;
+        if (veiledBelow > int.MinValue)
+        {
+            var first = keys.BinarySearch((long)veiledBelow << (2 * IndexBits));
+            inFront = keys.Count - (first < 0 ? ~first : first);
+        }
+        var isSame = inFront == quadsInFront;
+        for (var back = 1; isSame && back <= inFront; back++)
+            isSame = sorted[^back] == gathered[(int)(keys[^back] & ((1 << IndexBits) - 1))];
+        shown.FrontChangedListings = inFront > 0 && !isSame ? shown.FrontChangedListings + 1 : 0;
+        quadsInFront = inFront;
     }
 
     /// <summary>Draws a part of a sprite, given as fractions of it, into a rectangle of the node.</summary>
@@ -102,7 +127,11 @@ public sealed class DrawList
             {
                 if (gathered[index].Bounds is var bounds && Vector2.Max(bounds.Min - screen.Min, screen.Max - bounds.Max)
                     is { X: < 1, Y: < 1 })
+                {
                     beyondKeys.Add(keys[index]);
+                    if (gathered[index].A.Color.A >= LeastVeiling)
+                        veiledBelow = Math.Max(veiledBelow, here.Layer.Depth);
+                }
             }
         }
         for (var index = 0; index < node.Children.Count; index++)

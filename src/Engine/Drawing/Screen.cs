@@ -52,6 +52,15 @@ public sealed class Screen
 
     internal bool Shows(Layer layer) => OnlyCamera is null || OnlyCamera == CameraOf(layer.View);
 
+    /// <summary>
+    /// The depth of the front-most layer on which a sheet dimmed the whole screen to half or less, when it was last listed:
+    /// what lies on the layers behind it is hidden under the sheet. Below any depth when there was none.
+    /// </summary>
+    public int VeiledBelow { get; internal set; } = int.MinValue;
+
+    /// <summary>How many listings in a row, up to the last, found a change on that layer or in front of it.</summary>
+    public int FrontChangedListings { get; internal set; }
+
     internal void NotifyChanged() => Changed?.Invoke();
 
     internal void ResetCameras()

@@ -93,8 +93,8 @@ public sealed class Emitter(params string[] spriteNames) : Graphic, IAnimated
             particle.Rotation += particle.Spin * World.StepSeconds;
         }
         particles.RemoveAll(static particle => particle.Age >= 1);
-        // An endless emitter throws nothing new at rest, and those in the air live out their lives.
-        if (float.IsPositiveInfinity(Duration) && World.IsResting)
+        // An endless emitter throws nothing new while it rests, and those in the air live out their lives.
+        if (float.IsPositiveInfinity(Duration) && World.Rests(this))
             startTime += World.StepSeconds;
         var emitting = Math.Min(World.Now, endTime) - startTime;
         for (; emitting >= 0 && emitted < Burst + (int)(Rate * emitting); emitted++)

@@ -45,12 +45,11 @@ public sealed class TweenRunner
             if (next.Tween.Number == due.Number)
                 RunEvent(next.Tween, next.IsStart, world);
         }
-        var isResting = world.IsResting;
         foreach (var (tween, number) in moving)
         {
             if (tween.Number != number)
                 continue;
-            if (isResting && tween.IsEndless)
+            if (tween.IsEndless && world.Rests(tween.Target))
                 tween.StartTime += World.StepSeconds;
             else
                 Seek(tween, world.Now - tween.StartTime, world);

@@ -56,6 +56,64 @@ public class RestTests
     }
 
     [Fact]
+    public void DecorationBehindASheetThatDimsTheWholeScreenHoldsStillWhileWhatIsInFrontOfItChangesInEveryFrame()
+    {
+        var front = world.Scene.Add(new Canvas().On(new Layer(11, View.Interface)).Node);
+        var veil = new Image("white") { ReachesBeyond = true }.Tinted(new Color(0, 0, 0.2f, 0.85f)).Stretched();
+        var light = new Image("white").Sized(100, 100);
+        var turning = Animator.Starting(new Clip("Turn", 36).Spin(light, -360).Looping());
+        front.Holding(veil, light.With(turning));
+        var list = new DrawList();
+
+        // Twinkles already in the air live out their lives; what the rules time keeps its time.
+        Shown(1);
+        var (turned, faded, lit) = (rays.Rotation, shine.Alpha, light.Node.Rotation);
+        var behind = list.Quads.Length;
+        Shown(2);
+        Assert.Equal((turned, faded, behind), (rays.Rotation, shine.Alpha, list.Quads.Length));
+        Assert.NotEqual(lit, light.Node.Rotation);
+        Assert.Equal(["tick@1", "tick@3"], diary);
+
+        // In front of it nothing changes, or only at some steps, as light that takes a pose at every third: what lies behind
+        // it goes on from where it stood, at every step.
+        foreach (var stepsAPose in (int[])[0, 3])
+        {
+            turning.Enabled = stepsAPose > 0;
+            for (var step = 0; step < 2 * World.StepsPerSecond; step++)
+            {
+                (turned, faded) = (rays.Rotation, shine.Alpha);
+                turning.Enabled = stepsAPose > 0 && step % stepsAPose == 0;
+                world.Step();
+                list.Refresh(world);
+            }
+            Assert.Equal(turned - 360f / 36 / World.StepsPerSecond, rays.Rotation, 3);
+            Assert.NotEqual(faded, shine.Alpha);
+        }
+        turning.Enabled = true;
+        Shown(1);
+
+        // A sheet faded to less than half hides too little; without a sheet, all goes on from where it stood.
+        foreach (var isShown in (ReadOnlySpan<Action>)[() => veil.Node.Alpha = 0.4f, () => veil.Enabled = false])
+        {
+            isShown();
+            list.Refresh(world);
+            (turned, faded) = (rays.Rotation, shine.Alpha);
+            world.Step();
+            Assert.Equal(turned - 360f / 36 / World.StepsPerSecond, rays.Rotation, 3);
+            Assert.NotEqual(faded, shine.Alpha);
+        }
+
+        void Shown(float seconds)
+        {
+            for (var step = 0; step < seconds * World.StepsPerSecond; step++)
+            {
+                world.Step();
+                list.Refresh(world);
+            }
+        }
+    }
+
+    [Fact]
     public void ALoopThatBeginsPastAFadeAtItsSeamBeginsAndRestsInItsWholePose()
     {
         // It fades in over its first half second, and out over its last two.
