@@ -76,13 +76,14 @@ public class RestTests
 
         // In front of it nothing changes, or only at some steps, as light that takes a pose at every third: what lies behind
         // it goes on from where it stood, at every step.
+        turning.Enabled = false;
         foreach (var stepsAPose in (int[])[0, 3])
         {
-            turning.Enabled = stepsAPose > 0;
             for (var step = 0; step < 2 * World.StepsPerSecond; step++)
             {
                 (turned, faded) = (rays.Rotation, shine.Alpha);
-                turning.Enabled = stepsAPose > 0 && step % stepsAPose == 0;
+                if (stepsAPose > 0 && step % stepsAPose == 0)
+                    light.Node.Rotation += 3;
                 world.Step();
                 list.Refresh(world);
             }
@@ -90,17 +91,21 @@ public class RestTests
             Assert.NotEqual(faded, shine.Alpha);
         }
         turning.Enabled = true;
-        Shown(1);
 
         // A sheet faded to less than half hides too little; without a sheet, all goes on from where it stood.
         foreach (var isShown in (ReadOnlySpan<Action>)[() => veil.Node.Alpha = 0.4f, () => veil.Enabled = false])
         {
+            Shown(1);
+            turned = rays.Rotation;
+            world.Step();
+            Assert.Equal(turned, rays.Rotation);
             isShown();
             list.Refresh(world);
             (turned, faded) = (rays.Rotation, shine.Alpha);
             world.Step();
             Assert.Equal(turned - 360f / 36 / World.StepsPerSecond, rays.Rotation, 3);
             Assert.NotEqual(faded, shine.Alpha);
+            veil.Node.Alpha = 1;
         }
 
         void Shown(float seconds)
