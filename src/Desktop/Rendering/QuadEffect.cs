@@ -45,12 +45,17 @@ static class QuadEffect
         }
         """;
 
-    // The bias prefers the sharper of two mip levels. Pictures and glyphs have shaders of their own, since software drawing
-    // pays for every instruction at every pixel.
-    public const string PictureShader = """
+    /// <summary>What every pixel shader takes: the page, and what the vertex shader hands on.</summary>
+    const string PixelInputs = """
         uniform sampler2D page;
         varying vec4 placeAndEdge;
         varying vec4 colour;
+
+        """;
+
+    // The bias prefers the sharper of two mip levels. Pictures and glyphs have shaders of their own, since software drawing
+    // pays for every instruction at every pixel.
+    public const string PictureShader = PixelInputs + """
         void main()
         {
             gl_FragColor = colour * texture2D(page, placeAndEdge.xy, -0.3);
@@ -58,10 +63,7 @@ static class QuadEffect
         """;
 
     /// <summary>A glyph's ink, from the distance to its outline that its page holds in red, sharpened to the edge given.</summary>
-    public const string GlyphShader = """
-        uniform sampler2D page;
-        varying vec4 placeAndEdge;
-        varying vec4 colour;
+    public const string GlyphShader = PixelInputs + """
         void main()
         {
             float field = texture2D(page, placeAndEdge.xy, -0.3).r;
@@ -73,10 +75,7 @@ static class QuadEffect
     /// A kept picture put back a texel for each pixel: what the picture shader gives for it with a white tint, with less work
     /// at each pixel.
     /// </summary>
-    public const string CopyShader = """
-        uniform sampler2D page;
-        varying vec4 placeAndEdge;
-        varying vec4 colour;
+    public const string CopyShader = PixelInputs + """
         void main()
         {
             gl_FragColor = texture2D(page, placeAndEdge.xy);
@@ -87,10 +86,7 @@ static class QuadEffect
     /// The least alpha of a block of four by four texels, around the place given; the edge gives the size of a texel. The
     /// picture is sampled at texel centres, so no filtering mixes in a neighbour.
     /// </summary>
-    public const string LeastAlphaShader = """
-        uniform sampler2D page;
-        varying vec4 placeAndEdge;
-        varying vec4 colour;
+    public const string LeastAlphaShader = PixelInputs + """
         void main()
         {
             float least = 1.0;

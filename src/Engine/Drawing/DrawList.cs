@@ -44,13 +44,13 @@ public sealed class DrawList
         beyondKeys.Sort();
         beyond.Clear();
         foreach (var key in beyondKeys)
-            beyond.Add(gathered[(int)(key & ((1 << IndexBits) - 1))]);
+            beyond.Add(QuadOf(key));
         NoteFrontChanges(world.Screen);
         var hasChanged = sorted.Count != keys.Count;
         CollectionsMarshal.SetCount(sorted, keys.Count);
         for (var index = 0; index < keys.Count; index++)
         {
-            var quad = gathered[(int)(keys[index] & ((1 << IndexBits) - 1))];
+            var quad = QuadOf(keys[index]);
             hasChanged = hasChanged || sorted[index] != quad;
             sorted[index] = quad;
         }
@@ -66,15 +66,18 @@ public sealed class DrawList
         var inFront = 0;
         if (veiledBelow > int.MinValue)
         {
-            var first = keys.BinarySearch((long)veiledBelow << (2 * IndexBits));
+            var first = keys.BinarySearch(Placement.FirstRankOn(veiledBelow) << IndexBits);
             inFront = keys.Count - (first < 0 ? ~first : first);
         }
         var isSame = inFront == quadsInFront;
         for (var back = 1; isSame && back <= inFront; back++)
-            isSame = sorted[^back] == gathered[(int)(keys[^back] & ((1 << IndexBits) - 1))];
+            isSame = sorted[^back] == QuadOf(keys[^back]);
         shown.FrontChangedListings = inFront > 0 && !isSame ? shown.FrontChangedListings + 1 : 0;
         quadsInFront = inFront;
     }
+
+    /// <summary>A key is a quad's rank, and below it the quad's place among those gathered.</summary>
+    Quad QuadOf(long key) => gathered[(int)(key & ((1 << IndexBits) - 1))];
 
     /// <summary>Draws a part of a sprite, given as fractions of it, into a rectangle of the node.</summary>
     public void Add(Sprite sprite, Box area, Box part, Color color) => Add(sprite, area, part, color, Matrix3x2.Identity);

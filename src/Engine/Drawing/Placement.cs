@@ -8,7 +8,10 @@ public readonly record struct Placement(Matrix3x2 ToWorld, Matrix3x2 ToScreen, L
     internal static Placement Root { get; } = new(Matrix3x2.Identity, Matrix3x2.Identity, DefaultLayer, 0, 1, Box.Everywhere);
 
     /// <summary>A number that is greater for what lies further in front; the tree's order breaks ties.</summary>
-    internal long Rank(int order) => ((long)Layer.Depth << 20) + Order + order;
+    internal long Rank(int order) => FirstRankOn(Layer.Depth) + Order + order;
+
+    /// <summary>The rank from which what lies on a layer of this depth, or in front of it, is ranked.</summary>
+    internal static long FirstRankOn(int depth) => (long)depth << 20;
 
     internal Placement Enter(Node node)
     {
