@@ -96,7 +96,7 @@ public static class Benchmark
         {
             var (rate, percent) = (game[$"{screen}-active-frames"], game[$"{screen}-active-percent"]);
             yield return Figure.Ratio($"{screen}-after-touch", percent, floor * rate, "%", 1.5,
-                $"{rate:F0} frames a second");
+                $"{rate:0.#} frames a second");
             yield return new Figure($"{screen}-at-rest", game[$"{screen}-rest-percent"], 10,
                 $"% of a core, {game[$"{screen}-rest-frames"]:F1} frames a second");
         }

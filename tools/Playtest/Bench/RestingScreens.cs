@@ -43,6 +43,31 @@ static class RestingScreens
             popup.Open(PopupController.Instance!);
             return play;
         }))),
+        ("popup-wheel-prize", play =>
+        {
+            PopupController.Instance!.ShowPopupWheelReward(new RewardItem(BonusItemType.Coin, 50), null);
+            return play;
+        }),
+        ("popup-chest-opened", play =>
+        {
+            Static.s_getStarCount = Static.s_rewardStarCount;
+            return play.Click("ChestBar").Wait(1).Click("UI_Open");
+        }),
+        ("level-piggy-offer", play =>
+        {
+            Begin(play);
+            ObjectManager.Instance!.ShowFreeGoldPigCoin();
+            return play;
+        }),
+        // A level's result comes up as it does for a player: once the last move has met its goal and the bonus is over.
+        ("level-complete", play =>
+        {
+            Begin(play, ShortLevel);
+            for (var whim = new Chance(1); !play.IsWon;)
+                play.Tap(GreedyBot.Choose(play.Puzzle, whim)).UntilRest();
+            play.Await<PopupComplete>();
+            return play;
+        }),
     ];
 
     /// <summary>Names some of the screens, so that a change can be measured on those alone: "--screens map,popup-wheel".</summary>
@@ -100,11 +125,15 @@ static class RestingScreens
         static bool IsLevelButton(Pressable control) => control.Node.FindAbove<LevelButton>() is not null;
     }
 
+    /// <summary>A level won in a few moves, with some left over for the bonus.</summary>
+    static readonly string ShortLevel =
+        "colours: 5\nmoves: 12\ngoals: R 6\n" + string.Join('\n', Enumerable.Repeat(". . . . . . . . .", 9));
+
     /// <summary>A board at rest, with moves left, its hint to come and its arrows to blink.</summary>
-    static Play Begin(Play play)
+    static Play Begin(Play play, string? level = null)
     {
         // A freshly loaded scene makes its board when the game's canvas is first shown.
         ObjectManager.Instance!.m_canvasGame!.Active = true;
-        return play.Step().Start(LevelPicture.Read(BoardShots.Field(".", ".")).ToJson(), seed: 1);
+        return play.Step().Start(LevelPicture.Read(level ?? BoardShots.Field(".", ".")).ToJson(), seed: 1);
     }
 }
