@@ -43,9 +43,12 @@ static class RestingScreens
             popup.Open(PopupController.Instance!);
             return play;
         }))),
+        // The prize comes up over the wheel, which stays open under it.
         ("popup-wheel-prize", play =>
         {
-            PopupController.Instance!.ShowPopupWheelReward(new RewardItem(BonusItemType.Coin, 50), null);
+            PopupController.Instance!.ShowPopupWheel();
+            play.Wait(1);
+            PopupController.Instance.ShowPopupWheelReward(new RewardItem(BonusItemType.Coin, 100), null);
             return play;
         }),
         ("popup-chest-opened", play =>
@@ -63,10 +66,13 @@ static class RestingScreens
         ("level-complete", play =>
         {
             Begin(play, ShortLevel);
-            for (var whim = new Chance(1); !play.IsWon;)
-                play.Tap(GreedyBot.Choose(play.Puzzle, whim)).UntilRest();
-            play.Await<PopupComplete>();
-            return play;
+            // Each wait ends at the step in which the popup opens, so that its opening is measured.
+            for (var whim = new Chance(1); !play.IsWon && !play.IsLost;)
+            {
+                play.Tap(GreedyBot.Choose(play.Puzzle, whim))
+                    .Until(() => play.IsWon || play.IsLost || (!play.Settings.IsGameComplete() && play.IsAtRest));
+            }
+            return play.IsWon ? play : throw new PlayException("the bot lost the short level");
         }),
     ];
 
