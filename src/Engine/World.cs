@@ -68,7 +68,27 @@ public sealed partial class World
     /// </summary>
     public bool Rests(SceneObject thing) =>
         IsResting || (Decorates && Screen.FrontChangedListings >= FrontChangesBeforeHolding
-            && (thing as Node ?? (thing as Component)?.Node) is { } node && DepthOf(node) < Screen.VeiledBelow);
+            && (thing as Node ?? (thing as Component)?.Node) is { } node && IsVeiled(node));
+
+    /// <summary>
+    /// Whether a node lies under the front-most sheet: on a layer behind it, or listed before it on its own and not one that
+    /// holds the sheet, whose decoration moves what is in front of the sheet too.
+    /// </summary>
+    bool IsVeiled(Node node)
+    {
+        var depth = DepthOf(node);
+        if (depth != Screen.VeiledBelow)
+            return depth < Screen.VeiledBelow;
+        var (key, listing, sheet) = Screen.Veil;
+        if (node.Listed.Listing != listing || node.Listed.Key >= key)
+            return false;
+        for (var above = sheet; above is not null; above = above.Parent)
+        {
+            if (above == node)
+                return false;
+        }
+        return true;
+    }
 
     static int DepthOf(Node node)
     {

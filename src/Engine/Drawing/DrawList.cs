@@ -16,7 +16,8 @@ public sealed class DrawList
     readonly List<long> beyondKeys = [];
     readonly List<Quad> beyond = [];
     Box screen;
-    int veiledBelow, quadsInFront;
+    int veiledBelow, quadsInFront, listing;
+    (long Key, int Listing, Node? Node) veil;
     long rank;
     Blend blend;
     Placement placement;
@@ -36,10 +37,10 @@ public sealed class DrawList
         gathered.Clear();
         keys.Clear();
         beyondKeys.Clear();
-        (screen, veiledBelow) = (new Box(Vector2.Zero, world.Screen.Size), int.MinValue);
+        (screen, veiledBelow, veil) = (new Box(Vector2.Zero, world.Screen.Size), int.MinValue, (long.MinValue, ++listing, null));
         Gather(world.Scene, Placement.Root);
         Gather(world.Lasting, Placement.Root);
-        world.Screen.VeiledBelow = veiledBelow;
+        (world.Screen.VeiledBelow, world.Screen.Veil) = (veiledBelow, veil);
         keys.Sort();
         beyondKeys.Sort();
         beyond.Clear();
@@ -58,17 +59,12 @@ public sealed class DrawList
     }
 
     /// <summary>
-    /// Counts the listings in a row in which what lies on the sheet's layer or in front of it changed. Those quads come last,
-    /// so they are compared from the end, and a sparkle born behind the sheet doesn't count.
+    /// Counts the listings in a row in which the sheet or what lies in front of it changed. Those quads come last, so they
+    /// are compared from the end, and a sparkle born behind the sheet doesn't count, nor does a popup under the sheet's own.
     /// </summary>
     void NoteFrontChanges(Screen shown)
     {
-        var inFront = 0;
-        if (veiledBelow > int.MinValue)
-        {
-            var first = keys.BinarySearch(Placement.FirstRankOn(veiledBelow) << IndexBits);
-            inFront = keys.Count - (first < 0 ? ~first : first);
-        }
+        var inFront = veiledBelow > int.MinValue ? keys.Count - keys.BinarySearch(veil.Key) : 0;
         var isSame = inFront == quadsInFront;
         for (var back = 1; isSame && back <= inFront; back++)
             isSame = sorted[^back] == QuadOf(keys[^back]);
@@ -119,6 +115,7 @@ public sealed class DrawList
         if (!node.IsActiveInTree || node.Alpha <= 0)
             return;
         var here = parent.Enter(node);
+        node.Listed = ((here.Rank(0) << IndexBits) + keys.Count, listing);
         foreach (var component in node.Components)
         {
             if (component is not Graphic { Enabled: true, Alpha: > 0 } graphic || !node.World.Screen.Shows(here.Layer))
@@ -132,8 +129,9 @@ public sealed class DrawList
                     is { X: < 1, Y: < 1 })
                 {
                     beyondKeys.Add(keys[index]);
-                    if (gathered[index].A.Color.A >= LeastVeiling)
-                        veiledBelow = Math.Max(veiledBelow, here.Layer.Depth);
+                    if (gathered[index].A.Color.A >= LeastVeiling
+                        && (here.Layer.Depth > veiledBelow || (here.Layer.Depth == veiledBelow && keys[index] > veil.Key)))
+                        (veiledBelow, veil) = (here.Layer.Depth, (keys[index], listing, node));
                 }
             }
         }

@@ -58,6 +58,12 @@ public sealed class Screen
     /// </summary>
     public int VeiledBelow { get; internal set; } = int.MinValue;
 
+    /// <summary>
+    /// Where the front-most such sheet came in that listing, which listing it was, and the sheet's node: on its own layer,
+    /// what came before it lies under it too, as a popup does under the one opened over it.
+    /// </summary>
+    internal (long Key, int Listing, Node? Node) Veil { get; set; }
+
     /// <summary>How many listings in a row, up to the last, found a change on that layer or in front of it.</summary>
     public int FrontChangedListings { get; internal set; }
 

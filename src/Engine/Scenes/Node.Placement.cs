@@ -21,6 +21,9 @@ public sealed partial class Node
 
     public Vector2 Pivot { get; set; } = Middle;
 
+    /// <summary>Where the node came in the last listing that drew it, and which listing that was.</summary>
+    internal (long Key, int Listing) Listed { get; set; }
+
     /// <summary>The size beyond the span of the anchors; the whole size while they coincide.</summary>
     public Vector2 Extent
     {

@@ -58,25 +58,35 @@ public class RestTests
     [Fact]
     public void DecorationBehindASheetThatDimsTheWholeScreenHoldsStillWhileWhatIsInFrontOfItChangesInEveryFrame()
     {
+        // A popup under the one with the sheet, on the same layer; the upper one's own decoration moves what is in front too.
+        var lower = world.Scene.Add(new Canvas().On(new Layer(11, View.Interface)).Node);
+        var wheel = new Image("white").Sized(100, 100);
+        lower.Holding(wheel.With(Animator.Starting(new Clip("Turn", 36).Spin(wheel, -360).Looping())));
         var front = world.Scene.Add(new Canvas().On(new Layer(11, View.Interface)).Node);
         var veil = new Image("white") { ReachesBeyond = true }.Tinted(new Color(0, 0, 0.2f, 0.85f)).Stretched();
-        var light = new Image("white").Sized(100, 100);
+        var (light, glow) = (new Image("white").Sized(100, 100), new Image("white").Sized(60, 60));
         var turning = Animator.Starting(new Clip("Turn", 36).Spin(light, -360).Looping());
-        front.Holding(veil, light.With(turning));
+        var swaying = Animator.Starting(new Clip("Sway", 5).Spin(glow, 90).Looping());
+        // What holds the sheet is drawn before it, under a shade too light to hide anything.
+        var shade = new Image("white").Tinted(new Color(0, 0, 0, 0.3f)).Stretched();
+        front.Holding(shade);
+        shade.Node.Holding(veil, light.With(turning), glow).With(swaying);
         var list = new DrawList();
 
         // Twinkles already in the air live out their lives; what the rules time keeps its time.
         Shown(1);
-        var (turned, faded, lit) = (rays.Rotation, shine.Alpha, light.Node.Rotation);
+        var (turned, faded, lit, spun, swayed) =
+            (rays.Rotation, shine.Alpha, light.Node.Rotation, wheel.Node.Rotation, glow.Node.Rotation);
         var behind = list.Quads.Length;
         Shown(2);
-        Assert.Equal((turned, faded, behind), (rays.Rotation, shine.Alpha, list.Quads.Length));
+        Assert.Equal((turned, faded, behind, spun), (rays.Rotation, shine.Alpha, list.Quads.Length, wheel.Node.Rotation));
         Assert.NotEqual(lit, light.Node.Rotation);
+        Assert.NotEqual(swayed, glow.Node.Rotation);
         Assert.Equal(["tick@1", "tick@3"], diary);
 
         // In front of it nothing changes, or only at some steps, as light that takes a pose at every third: what lies behind
         // it goes on from where it stood, at every step.
-        turning.Enabled = false;
+        (turning.Enabled, swaying.Enabled) = (false, false);
         foreach (var stepsAPose in (int[])[0, 3])
         {
             for (var step = 0; step < 2 * World.StepsPerSecond; step++)
@@ -90,7 +100,7 @@ public class RestTests
             Assert.Equal(turned - 360f / 36 / World.StepsPerSecond, rays.Rotation, 3);
             Assert.NotEqual(faded, shine.Alpha);
         }
-        turning.Enabled = true;
+        (turning.Enabled, swaying.Enabled) = (true, true);
 
         // A sheet faded to less than half hides too little; without a sheet, all goes on from where it stood.
         foreach (var isShown in (ReadOnlySpan<Action>)[() => veil.Node.Alpha = 0.4f, () => veil.Enabled = false])
