@@ -37,7 +37,8 @@ public sealed class DrawList
         gathered.Clear();
         keys.Clear();
         beyondKeys.Clear();
-        (screen, veiledBelow, veil) = (new Box(Vector2.Zero, world.Screen.Size), int.MinValue, (long.MinValue, ++listing, null));
+        listing = ++world.Screen.Listings;
+        (screen, veiledBelow, veil) = (new Box(Vector2.Zero, world.Screen.Size), int.MinValue, (long.MinValue, listing, null));
         Gather(world.Scene, Placement.Root);
         Gather(world.Lasting, Placement.Root);
         (world.Screen.VeiledBelow, world.Screen.Veil) = (veiledBelow, veil);

@@ -64,7 +64,10 @@ public sealed class Screen
     /// </summary>
     internal (long Key, int Listing, Node? Node) Veil { get; set; }
 
-    /// <summary>How many listings in a row, up to the last, found a change on that layer or in front of it.</summary>
+    /// <summary>How many times the world has been listed, by any list.</summary>
+    internal int Listings { get; set; }
+
+    /// <summary>How many listings in a row, up to the last, found a change in that sheet or in front of it.</summary>
     public int FrontChangedListings { get; internal set; }
 
     internal void NotifyChanged() => Changed?.Invoke();

@@ -67,7 +67,7 @@ public class RestTests
         var (light, glow) = (new Image("white").Sized(100, 100), new Image("white").Sized(60, 60));
         var turning = Animator.Starting(new Clip("Turn", 36).Spin(light, -360).Looping());
         var swaying = Animator.Starting(new Clip("Sway", 5).Spin(glow, 90).Looping());
-        // What holds the sheet is drawn before it, under a shade too light to hide anything.
+        // What holds the sheet is drawn before it: a shade that doesn't reach beyond the screen, so it hides nothing.
         var shade = new Image("white").Tinted(new Color(0, 0, 0, 0.3f)).Stretched();
         front.Holding(shade);
         shade.Node.Holding(veil, light.With(turning), glow).With(swaying);
@@ -96,8 +96,10 @@ public class RestTests
                     light.Node.Rotation += 3;
                 world.Step();
                 list.Refresh(world);
+                // The first of these steps is still held by the changes counted before.
+                if (stepsAPose > 0 || step > 0)
+                    Assert.Equal(turned - 360f / 36 / World.StepsPerSecond, rays.Rotation, 3);
             }
-            Assert.Equal(turned - 360f / 36 / World.StepsPerSecond, rays.Rotation, 3);
             Assert.NotEqual(faded, shine.Alpha);
         }
         (turning.Enabled, swaying.Enabled) = (true, true);
