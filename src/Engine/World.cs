@@ -80,14 +80,7 @@ public sealed partial class World
         if (depth != Screen.VeiledBelow)
             return depth < Screen.VeiledBelow;
         var (key, listing, sheet) = Screen.Veil;
-        if (node.Listed.Listing != listing || node.Listed.Key >= key)
-            return false;
-        for (var above = sheet; above is not null; above = above.Parent)
-        {
-            if (above == node)
-                return false;
-        }
-        return true;
+        return node.Listed.Listing == listing && node.Listed.Key < key && sheet?.IsWithin(node) == false;
     }
 
     static int DepthOf(Node node)

@@ -88,6 +88,9 @@ public sealed partial class Node(string name = "") : SceneObject
     /// <summary>The nearest component of a type on this node or above it.</summary>
     public T? FindAbove<T>() where T : class => Get<T>() ?? Parent?.FindAbove<T>();
 
+    /// <summary>Whether this node is the one given or lies beneath it.</summary>
+    internal bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
+
     /// <summary>This node and those beneath it, in tree order.</summary>
     public IEnumerable<Node> Descendants(bool includeInactive = false)
     {

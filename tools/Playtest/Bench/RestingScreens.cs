@@ -63,17 +63,7 @@ static class RestingScreens
             return play;
         }),
         // A level's result comes up as it does for a player: once the last move has met its goal and the bonus is over.
-        ("level-complete", play =>
-        {
-            Begin(play, ShortLevel);
-            // Each wait ends at the step in which the popup opens, so that its opening is measured.
-            for (var whim = new Chance(1); !play.IsWon && !play.IsLost;)
-            {
-                play.Tap(GreedyBot.Choose(play.Puzzle, whim))
-                    .Until(() => play.IsWon || play.IsLost || (!play.Settings.IsGameComplete() && play.IsAtRest));
-            }
-            return play.IsWon ? play : throw new PlayException("the bot lost the short level");
-        }),
+        ("level-complete", play => Win(Begin(play, ShortLevel))),
     ];
 
     /// <summary>Names some of the screens, so that a change can be measured on those alone: "--screens map,popup-wheel".</summary>
@@ -134,6 +124,17 @@ static class RestingScreens
     /// <summary>A level won in a few moves, with some left over for the bonus.</summary>
     static readonly string ShortLevel =
         "colours: 5\nmoves: 12\ngoals: R 6\n" + string.Join('\n', Enumerable.Repeat(". . . . . . . . .", 9));
+
+    /// <summary>Plays to the win, and stops in the step in which the result opens, so that its opening is measured.</summary>
+    static Play Win(Play play)
+    {
+        for (var whim = new Chance(1); !play.IsWon && !play.IsLost;)
+        {
+            play.Tap(GreedyBot.Choose(play.Puzzle, whim))
+                .Until(() => play.IsWon || play.IsLost || (!play.Settings.IsGameComplete() && play.IsAtRest));
+        }
+        return play.IsWon ? play : throw new PlayException("the bot lost the level");
+    }
 
     /// <summary>A board at rest, with moves left, its hint to come and its arrows to blink.</summary>
     static Play Begin(Play play, string? level = null)
