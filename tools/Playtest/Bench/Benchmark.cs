@@ -83,9 +83,14 @@ public static class Benchmark
         yield return new Figure("minimised-percent-of-core", game["minimised"], 1, "all threads");
     }
 
+    /// <summary>The share of a core, in percent, that a screen may take while nobody touches it.</summary>
+    const double MostAtRest = 10;
+
     /// <summary>
-    /// At rest a screen may take a tenth of a core. In its first seconds after a touch it draws at full rate, and may cost half
-    /// as much again as the floor does for as many frames.
+    /// At rest a screen may take a tenth of a core. In its first seconds after a touch it animates at full rate, and may cost
+    /// half as much again as the floor does for as many frames. A screen that draws less than a second's worth of frames in
+    /// those seconds doesn't animate: what it spends there is the music and the runtime, which the floor prices at nothing,
+    /// so it is held to the limit at rest.
     /// </summary>
     static IEnumerable<Figure> Idle()
     {
@@ -95,10 +100,18 @@ public static class Benchmark
         foreach (var screen in RestingScreens.Names)
         {
             var (rate, percent) = (game[$"{screen}-active-frames"], game[$"{screen}-active-percent"]);
-            yield return Figure.Ratio($"{screen}-after-touch", percent, floor * rate, "%", 1.5,
-                $"{rate:0.#} frames a second");
-            yield return new Figure($"{screen}-at-rest", game[$"{screen}-rest-percent"], 10,
+            yield return AfterTouch($"{screen}-after-touch", percent, rate, floor);
+            yield return new Figure($"{screen}-at-rest", game[$"{screen}-rest-percent"], MostAtRest,
                 $"% of a core, {game[$"{screen}-rest-frames"]:F1} frames a second");
+        }
+
+        static Figure AfterTouch(string name, double percent, double rate, double floor)
+        {
+            var frames = $"{rate:0.#} frames a second";
+            if (rate * RestingScreens.ActiveSeconds >= World.StepsPerSecond)
+                return Figure.Ratio(name, percent, floor * rate, "%", 1.5, frames);
+            var against = rate > 0 ? $", {percent / (floor * rate):0.##} x the floor for its frames" : "";
+            return new Figure(name, percent, MostAtRest, $"% of a core, {frames}: still{against}");
         }
     }
 
