@@ -26,6 +26,7 @@ public sealed partial class World
     readonly ConcurrentQueue<Action> posted = new(), postedInFront = new();
     readonly bool isStrict;
     long physicsSteps;
+    long progressStep = -1;
 
     /// <summary>Creates the world and makes it the calling thread's current one.</summary>
     public World(WorldOptions options)
@@ -58,6 +59,9 @@ public sealed partial class World
     /// </summary>
     public bool IsResting => Decorates && Input.QuietSteps >= RestSeconds * StepsPerSecond;
 
+    /// <summary>Whether a spinner, or another sign that something is under way, moved in this step.</summary>
+    public bool ShowsProgress => progressStep == StepCount;
+
     /// <summary>
     /// Whether the decoration of a thing in the scene holds still in this step, as all of it does at rest: also while it lies
     /// behind a sheet that dims the whole screen, as the map does behind a popup, once what lies in front of the sheet has
@@ -82,6 +86,8 @@ public sealed partial class World
         var (key, listing, sheet) = Screen.Veil;
         return node.Listed.Listing == listing && node.Listed.Key < key && sheet?.IsWithin(node) == false;
     }
+
+    internal void NoteProgress() => progressStep = StepCount;
 
     static int DepthOf(Node node)
     {

@@ -35,6 +35,17 @@ public class ListingPaceTests
     }
 
     [Fact]
+    public void AScreenThatWaitsBehindASpinnerIsListedAtEveryStepHoweverLongNobodyTouchesIt()
+    {
+        var spinner = new Image("white").Sized(40, 40);
+        world.Scene.Add(new Canvas().On(new Layer(10, View.Interface)).Node).Holding(spinner);
+        spinner.With(Animator.Starting(new Clip("Turn", 1).Spin(spinner, -360).Looping().ShowingProgress()));
+        var listed = Run(until: 900, changesAt: _ => true);
+
+        Assert.Equal([1], Gaps(listed, 1, 900));
+    }
+
+    [Fact]
     public void BehindAnAdThatHasTheScreenToItselfAStillSceneIsStillListedAtEveryEighthStep()
     {
         world.Foreground = world.Scene.Add(new Node("ad")).Attach(new Ad());

@@ -35,6 +35,7 @@ sealed class ListingPace
         ? (int)Math.Max(1, SeldomStepsPerLook - (stepsTaken - lastLooked))
         : 1;
 
-    bool IsSeldom(World world) =>
-        world.IsResting || (stepsTaken - lastChanged >= StillSteps && world.Input.QuietSteps >= StillSteps);
+    /// <summary>A sign that something is under way turns smoothly however long the player waits for it.</summary>
+    bool IsSeldom(World world) => (world.IsResting && !world.ShowsProgress)
+        || (stepsTaken - lastChanged >= StillSteps && world.Input.QuietSteps >= StillSteps);
 }

@@ -62,7 +62,9 @@ public sealed class Animator(params Clip[] clips) : Component, IAnimated
     {
         if (Playing is not { } clip)
             return;
-        if (clip is { Loops: true, Events.Count: 0 } && World.Rests(this))
+        if (clip.ShowsProgress)
+            World.NoteProgress();
+        else if (clip is { Loops: true, Events.Count: 0 } && World.Rests(this))
         {
             // A loop that begins past its seam rests there too, rather than in a fade; it goes on from the pose it holds.
             if (!isHeld && clip.From > 0)

@@ -46,6 +46,15 @@ public sealed class Clip(string name, float length)
         return this;
     }
 
+    /// <summary>Whether it tells that something is under way, as a spinner does: it goes on however long nobody plays.</summary>
+    public bool ShowsProgress { get; private set; }
+
+    public Clip ShowingProgress()
+    {
+        ShowsProgress = true;
+        return this;
+    }
+
     /// <summary>
     /// Takes a new pose only so many times a second: for slow decoration that fills much of the screen, where a pose at
     /// every step would cost a whole frame for a change that the eye doesn't follow. Its events keep every step.

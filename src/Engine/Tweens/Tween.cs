@@ -34,6 +34,7 @@ public abstract class Tween
     internal SceneObject Target { get; }
     internal float Wait { get; private set; }
     internal bool IsLasting { get; private set; }
+    internal bool ShowsProgress { get; private set; }
     internal bool IsNested { get; private set; }
     internal double StartTime { get; set; }
 
@@ -46,7 +47,7 @@ public abstract class Tween
     internal float Length => loops == Forever ? float.PositiveInfinity : Duration * loops;
 
     /// <summary>Whether it only goes round, with nothing to call back: decoration, which may rest.</summary>
-    internal bool IsEndless => loops == Forever && this is not Sequence;
+    internal bool IsEndless => loops == Forever && this is not Sequence && !ShowsProgress;
 
     private protected Ease Pace { get; set; } = Ease.Default;
     private protected bool IsRelative { get; private set; }
@@ -78,6 +79,13 @@ public abstract class Tween
 
     /// <summary>There and back; each way counts as a loop.</summary>
     public Tween Yoyo(int count = 2) => Looped(count, LoopMode.Yoyo);
+
+    /// <summary>Goes on however long nobody touches the game: a spinner tells that something is under way.</summary>
+    public Tween ShowingProgress()
+    {
+        ShowsProgress = true;
+        return this;
+    }
 
     /// <summary>Spares it when every tween is killed: for what would otherwise be left stuck half way.</summary>
     public Tween Lasting()

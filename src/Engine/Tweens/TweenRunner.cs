@@ -53,6 +53,8 @@ public sealed class TweenRunner
                 tween.StartTime += World.StepSeconds;
             else
                 Seek(tween, world.Now - tween.StartTime, world);
+            if (tween.ShowsProgress && tween.Target is Node { IsActiveInTree: true } or Component { IsRunning: true })
+                world.NoteProgress();
         }
         moving.RemoveAll(static entry => !entry.Tween.IsActive || entry.Tween.Number != entry.Number);
     }

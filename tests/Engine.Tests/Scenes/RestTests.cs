@@ -161,6 +161,29 @@ public class RestTests
         Assert.False(world.IsResting);
     }
 
+    [Fact]
+    public void ASpinnerGoesOnAtRestSinceItTellsThatSomethingIsUnderWay()
+    {
+        var canvas = world.Scene.Add(new Canvas().On(new Layer(12, View.Interface)).Node);
+        var turning = new Image("white").Sized(40, 40);
+        canvas.Holding(turning.With(Animator.Starting(new Clip("Turn", 1).Spin(turning, -360).Looping().ShowingProgress())));
+        var tweened = canvas.Add(new Image("white").Sized(40, 40).Node);
+        tweened.RotateTo(-360, 1).Relative().Looped(Tween.Forever, LoopMode.Incremental).ShowingProgress();
+
+        Seconds(World.RestSeconds + 1);
+        var (turned, spun, held) = (turning.Node.Rotation, tweened.Rotation, rays.Rotation);
+        world.Step();
+
+        Assert.True(world.IsResting);
+        Assert.True(world.ShowsProgress);
+        Assert.NotEqual(turned, turning.Node.Rotation);
+        Assert.NotEqual(spun, tweened.Rotation);
+        Assert.Equal(held, rays.Rotation);
+        turning.Node.Active = tweened.Active = false;
+        world.Step();
+        Assert.False(world.ShowsProgress, "A spinner put away shows nothing.");
+    }
+
     void Seconds(float seconds)
     {
         for (var step = 0; step < seconds * World.StepsPerSecond; step++)

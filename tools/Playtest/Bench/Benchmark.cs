@@ -88,8 +88,8 @@ public static class Benchmark
 
     /// <summary>
     /// At rest a screen may take a tenth of a core. In its first seconds after a touch it animates at full rate, and may cost
-    /// half as much again as the floor does for as many frames. A screen that draws less than a second's worth of frames in
-    /// those seconds doesn't animate: what it spends there is the music and the runtime, which the floor prices at nothing,
+    /// half as much again as the floor does for as many frames. A screen that draws nothing after its opening doesn't animate:
+    /// what it spends in those seconds besides its opening is the music and the runtime, which the floor prices at nothing,
     /// so it is held to the limit at rest.
     /// </summary>
     static IEnumerable<Figure> Idle()
@@ -100,18 +100,14 @@ public static class Benchmark
         foreach (var screen in RestingScreens.Names)
         {
             var (rate, percent) = (game[$"{screen}-active-frames"], game[$"{screen}-active-percent"]);
-            yield return AfterTouch($"{screen}-after-touch", percent, rate, floor);
+            var frames = $"{rate:0.#} frames a second";
+            yield return game[$"{screen}-active-frames-after-opening"] > 0
+                ? Figure.Ratio($"{screen}-after-touch", percent, floor * rate, "%", 1.5, frames)
+                : new Figure($"{screen}-after-touch", percent, MostAtRest,
+                    $"% of a core, {frames}, none after its opening: held to the limit at rest, not to"
+                    + $" {1.5 * floor * rate:0.##} %");
             yield return new Figure($"{screen}-at-rest", game[$"{screen}-rest-percent"], MostAtRest,
                 $"% of a core, {game[$"{screen}-rest-frames"]:F1} frames a second");
-        }
-
-        static Figure AfterTouch(string name, double percent, double rate, double floor)
-        {
-            var frames = $"{rate:0.#} frames a second";
-            if (rate * RestingScreens.ActiveSeconds >= World.StepsPerSecond)
-                return Figure.Ratio(name, percent, floor * rate, "%", 1.5, frames);
-            var against = rate > 0 ? $", {percent / (floor * rate):0.##} x the floor for its frames" : "";
-            return new Figure(name, percent, MostAtRest, $"% of a core, {frames}: still{against}");
         }
     }
 

@@ -14,6 +14,9 @@ static class RestingScreens
     /// <summary>How long a screen is watched at rest, from the end of the active seconds.</summary>
     public const float RestSeconds = 20;
 
+    /// <summary>What a screen draws in its first second may be its opening; what it draws after that is animation.</summary>
+    const float OpeningSeconds = 1;
+
     static readonly (string Name, float Seconds)[] Stretches = [("active", ActiveSeconds), ("rest", RestSeconds)];
 
     static readonly (string Name, Func<Play, Play> Open)[] Screens =
@@ -88,7 +91,10 @@ static class RestingScreens
         chosen = names;
     }
 
-    /// <summary>Notes for each screen the share of a core that all threads took, and the frames drawn, in each stretch.</summary>
+    /// <summary>
+    /// Notes for each screen the share of a core that all threads took, and the frames drawn, in each stretch; and the frames
+    /// drawn after the opening second.
+    /// </summary>
     public static IEnumerable<Func<bool>> Watch(WatchedWindow window)
     {
         var play = window.Play;
@@ -106,15 +112,17 @@ static class RestingScreens
             WatchedWindow.Nudge(Vector2.One);
             foreach (var (stretch, seconds) in Stretches)
             {
-                var (used, watch, drawn) = (Environment.CpuUsage.TotalTime, Stopwatch.StartNew(), 0);
+                var (used, watch, drawn, late) = (Environment.CpuUsage.TotalTime, Stopwatch.StartNew(), 0, 0);
                 yield return () =>
                 {
                     drawn += window.Last.IsDrawn ? 1 : 0;
+                    late += window.Last.IsDrawn && watch.Elapsed.TotalSeconds >= OpeningSeconds ? 1 : 0;
                     return watch.Elapsed.TotalSeconds >= seconds;
                 };
                 var elapsed = watch.Elapsed;
                 window.Readings.Note($"{name}-{stretch}-percent", 100 * ((Environment.CpuUsage.TotalTime - used) / elapsed));
                 window.Readings.Note($"{name}-{stretch}-frames", drawn / elapsed.TotalSeconds);
+                window.Readings.Note($"{name}-{stretch}-frames-after-opening", late);
             }
         }
 

@@ -11,7 +11,7 @@ static class Trials
 
     const int BestLevel = 400, FloorFrames = 400;
 
-    // The screens at rest take some twenty minutes in one window.
+    // The screens at rest take some twenty-two minutes in one window.
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(40);
 
     public static Dictionary<string, double> Run(string trial)

@@ -141,7 +141,7 @@ public sealed class HBPicture : Component
     {
         indicator?.Active = true;
         if (indicatorType == IndicatorType.Rotate && indicator is { HasTweens: false })
-            indicator.RotateTo(-360, 1).Relative().Looped(Tween.Forever, LoopMode.Incremental).Lasting();
+            indicator.RotateTo(-360, 1).Relative().Looped(Tween.Forever, LoopMode.Incremental).ShowingProgress().Lasting();
     }
 
     void DestroyIndicator()

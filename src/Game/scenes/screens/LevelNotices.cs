@@ -63,7 +63,7 @@ public static class LevelNotices
     public static Node WaitIndicator()
     {
         var spinner = Picture.Of("spinner");
-        spinner.With(Animator.Starting(new Clip("Turn", 1).Spin(spinner, -360).Looping()));
+        spinner.With(Animator.Starting(new Clip("Turn", 1).Spin(spinner, -360).Looping().ShowingProgress()));
         return Picture.Veil(Palette.Veil.WithAlpha(0.5f)).Named("Indicator").Hidden().Holding(spinner).Node;
     }
 }
