@@ -59,8 +59,11 @@ public sealed partial class World
     /// </summary>
     public bool IsResting => Decorates && Input.QuietSteps >= RestSeconds * StepsPerSecond;
 
-    /// <summary>Whether a spinner, or another sign that something is under way, moved in this step.</summary>
-    public bool ShowsProgress => progressStep == StepCount;
+    /// <summary>
+    /// Whether a spinner, or another sign that something is under way, moved in this step. Behind what has the screen to
+    /// itself nothing moves.
+    /// </summary>
+    public bool ShowsProgress => progressStep == StepCount && !Foreground.IsAlive();
 
     /// <summary>
     /// Whether the decoration of a thing in the scene holds still in this step, as all of it does at rest: also while it lies

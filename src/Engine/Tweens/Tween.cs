@@ -47,7 +47,7 @@ public abstract class Tween
     internal float Length => loops == Forever ? float.PositiveInfinity : Duration * loops;
 
     /// <summary>Whether it only goes round, with nothing to call back: decoration, which may rest.</summary>
-    internal bool IsEndless => loops == Forever && this is not Sequence && !ShowsProgress;
+    internal bool IsIdleDecoration => loops == Forever && this is not Sequence && !ShowsProgress;
 
     private protected Ease Pace { get; set; } = Ease.Default;
     private protected bool IsRelative { get; private set; }

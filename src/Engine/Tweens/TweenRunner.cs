@@ -49,7 +49,7 @@ public sealed class TweenRunner
         {
             if (tween.Number != number)
                 continue;
-            if (tween.IsEndless && world.Rests(tween.Target))
+            if (tween.IsIdleDecoration && world.Rests(tween.Target))
                 tween.StartTime += World.StepSeconds;
             else
                 Seek(tween, world.Now - tween.StartTime, world);

@@ -179,6 +179,10 @@ public class RestTests
         Assert.NotEqual(turned, turning.Node.Rotation);
         Assert.NotEqual(spun, tweened.Rotation);
         Assert.Equal(held, rays.Rotation);
+        world.Foreground = canvas.Add(new Node("ad")).Attach(new Ad());
+        world.Step();
+        Assert.False(world.ShowsProgress, "Nothing moves behind what has the screen to itself.");
+        world.Foreground = null;
         turning.Node.Active = tweened.Active = false;
         world.Step();
         Assert.False(world.ShowsProgress, "A spinner put away shows nothing.");
@@ -189,4 +193,6 @@ public class RestTests
         for (var step = 0; step < seconds * World.StepsPerSecond; step++)
             world.Step();
     }
+
+    sealed class Ad : Component;
 }

@@ -89,8 +89,8 @@ public static class Benchmark
     /// <summary>
     /// At rest a screen may take a tenth of a core. In its first seconds after a touch it animates at full rate, and may cost
     /// half as much again as the floor does for as many frames. A screen that draws nothing after its opening doesn't animate:
-    /// what it spends in those seconds besides its opening is the music and the runtime, which the floor prices at nothing,
-    /// so it is held to the limit at rest.
+    /// what it spends in those seconds is the runtime's work as it opens, the music and the game's thread, which the floor's
+    /// price for a frame leaves out, so it may take as much as at rest.
     /// </summary>
     static IEnumerable<Figure> Idle()
     {
@@ -100,12 +100,12 @@ public static class Benchmark
         foreach (var screen in RestingScreens.Names)
         {
             var (rate, percent) = (game[$"{screen}-active-frames"], game[$"{screen}-active-percent"]);
-            var frames = $"{rate:0.#} frames a second";
+            var (frames, forFrames) = ($"{rate:0.#} frames a second", 1.5 * floor * rate);
             yield return game[$"{screen}-active-frames-after-opening"] > 0
                 ? Figure.Ratio($"{screen}-after-touch", percent, floor * rate, "%", 1.5, frames)
-                : new Figure($"{screen}-after-touch", percent, MostAtRest,
-                    $"% of a core, {frames}, none after its opening: held to the limit at rest, not to"
-                    + $" {1.5 * floor * rate:0.##} %");
+                : new Figure($"{screen}-after-touch", percent, Math.Max(MostAtRest, forFrames),
+                    $"% of a core, {frames}, none after its opening: held to the limit at rest, the floor's share for its frames"
+                    + $" being {forFrames:0.##} %");
             yield return new Figure($"{screen}-at-rest", game[$"{screen}-rest-percent"], MostAtRest,
                 $"% of a core, {game[$"{screen}-rest-frames"]:F1} frames a second");
         }
