@@ -3,9 +3,8 @@ namespace GlimmerTide.Desktop;
 /// <summary>
 /// When the window looks at the scene: at every step while something moves or somebody plays, and only at every eighth
 /// once nobody has touched the game for a while, unless a spinner turns, or the scene has stood still for a second since the
-/// last input. Nobody
-/// sees a step before the next look, so between two seldom looks the window sleeps, and then takes the steps together,
-/// each at its own game time. The next input, or a change that a look finds, brings back every step.
+/// last input. Nobody sees a step before the next look, so between two seldom looks the window sleeps, and then takes the
+/// steps together, each at its own game time. The next input, or a change that a look finds, brings back every step.
 /// </summary>
 sealed class ListingPace
 {
